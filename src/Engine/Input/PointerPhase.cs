@@ -1,0 +1,3 @@
+namespace Engine.Input;
+
+public enum PointerPhase { Began, Moved, Stationary, Ended, Canceled }
