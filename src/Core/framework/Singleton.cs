@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace FrameWork;
 
 /// <summary>
@@ -42,6 +45,12 @@ public static class Singleton<T> where T : class, new()
             try
             {
                 sInstance = new T();
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                // A failing constructor surfaces as its own exception, and the next read tries again.
+                IsCreate = false;
+                ExceptionDispatchInfo.Throw(e.InnerException);
             }
             catch
             {
