@@ -13,8 +13,11 @@ public static class PictureDecoder
     /// <summary>Reads a PNG (or any raster format Skia knows) at its own size.</summary>
     public static Texture2D DecodePng(byte[] data, bool repeat = false)
     {
-        using var bitmap = SKBitmap.Decode(data)
+        using var stream = new SKMemoryStream(data);
+        using var codec = SKCodec.Create(stream)
             ?? throw new InvalidDataException("The picture data is not an image that can be decoded.");
+        using var bitmap = SKBitmap.Decode(codec)
+            ?? throw new InvalidDataException("The picture data could not be decoded.");
         return FromBitmap(bitmap, repeat);
     }
 
