@@ -36,7 +36,7 @@ public sealed class GameWindow : IDisposable
         try
         {
             text = new TextRasterizer(options.FontPath, options.FontSettingHint);
-            if (!NoDisplayException.DisplayConfigured) throw new NoDisplayException("neither DISPLAY nor WAYLAND_DISPLAY is set");
+            if (DisplayProbe.Problem() is { } problem) throw new NoDisplayException(problem);
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             var flags = ConfigFlags.Msaa4xHint;
             if (options.Resizable) flags |= ConfigFlags.ResizableWindow;

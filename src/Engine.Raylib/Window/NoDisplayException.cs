@@ -2,10 +2,4 @@ namespace Engine.Raylib.Window;
 
 /// <summary>No window can be opened: no display server, or it refused an OpenGL window.</summary>
 public sealed class NoDisplayException(string detail)
-    : Exception($"no display: set DISPLAY, or run under xvfb-run ({detail})")
-{
-    /// <summary>True when the environment names a display server to connect to.</summary>
-    public static bool DisplayConfigured =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-}
+    : Exception($"no display: set DISPLAY, or run under xvfb-run ({detail})");

@@ -19,7 +19,7 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
-        if (!NoDisplayException.DisplayConfigured) return;
+        if (DisplayProbe.Problem() is not null) return;
         _thread = new Thread(() => { foreach (var job in _work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = "window" };
         _thread.Start();
         Run(() => _window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0 }));
@@ -65,7 +65,7 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!NoDisplayException.DisplayConfigured)
-            Skip = "no display: run under xvfb-run -a -s \"-screen 0 1920x1080x24\"";
+        if (DisplayProbe.Problem() is { } problem)
+            Skip = $"no display ({problem}): run under xvfb-run -a -s \"-screen 0 1920x1080x24\"";
     }
 }
