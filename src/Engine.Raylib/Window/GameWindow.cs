@@ -38,9 +38,8 @@ public sealed class GameWindow : IDisposable
             text = new TextRasterizer(options.FontPath, options.FontSettingHint);
             if (DisplayProbe.Problem() is { } problem) throw new NoDisplayException(problem);
             Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var flags = ConfigFlags.Msaa4xHint;
-            if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-            Raylib_cs.Raylib.SetConfigFlags(flags);
+            // No multisampling: on a software renderer it quadruples the fill cost of every frame.
+            if (options.Resizable) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
             if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException("the display refused an OpenGL window");
             // Escape belongs to the program (closing dialogs), not to Raylib's quit shortcut.
