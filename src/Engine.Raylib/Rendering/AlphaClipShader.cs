@@ -23,22 +23,8 @@ internal static unsafe class AlphaClipShader
         }
         """;
 
-    private const string Glsl100 = """
-        #version 100
-        precision mediump float;
-        varying vec2 fragTexCoord;
-        varying vec4 fragColor;
-        uniform sampler2D texture0;
-        void main()
-        {
-            vec4 texel = texture2D(texture0, fragTexCoord);
-            if (texel.a < 0.01) discard;
-            gl_FragColor = texel * fragColor;
-        }
-        """;
-
-    private const string Glsl120 = """
-        #version 120
+    // GLSL 1.x, for GL 2.1 ("#version 120") and GLES 2 ("#version 100" with a precision).
+    private const string LegacyBody = """
         varying vec2 fragTexCoord;
         varying vec4 fragColor;
         uniform sampler2D texture0;
@@ -55,8 +41,8 @@ internal static unsafe class AlphaClipShader
         string source = Rlgl.GetVersion() switch
         {
             GlVersion.OpenGl33 or GlVersion.OpenGl43 => Glsl330,
-            GlVersion.OpenGl21 => Glsl120,
-            _ => Glsl100,
+            GlVersion.OpenGl21 => "#version 120\n" + LegacyBody,
+            _ => "#version 100\nprecision mediump float;\n" + LegacyBody,
         };
         // A null vertex source keeps raylib's default vertex shader.
         nint fs = Marshal.StringToHGlobalAnsi(source);

@@ -85,7 +85,6 @@ public sealed class RendererWindowTests(WindowFixture window)
     public void Chinese_label_inks_only_inside_its_rectangle()
     {
         var shot = window.Capture(FixtureScreen.Build());
-        if (Environment.GetEnvironmentVariable("WND_SHOT") is { } path) shot.SavePng(path);
         var tl = Box.CanvasToWindow(FixtureScreen.LabelAt + new Vector2(-FixtureScreen.LabelSize.X, FixtureScreen.LabelSize.Y) / 2);
         var br = Box.CanvasToWindow(FixtureScreen.LabelAt + new Vector2(FixtureScreen.LabelSize.X, -FixtureScreen.LabelSize.Y) / 2);
         int inside = 0, outside = 0;
