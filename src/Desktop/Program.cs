@@ -1,10 +1,55 @@
+using Desktop.Demo;
+using Desktop.Settings;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Window;
+
 namespace Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop program is not assembled yet.");
-        return 1;
+        DesktopSettings settings;
+        try
+        {
+            settings = SettingsParser.Parse(args, Environment.GetEnvironmentVariable);
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("Run with --help for the options.");
+            return 2;
+        }
+        if (settings.ShowHelp)
+        {
+            Console.Out.WriteLine(SettingsParser.HelpText);
+            return 0;
+        }
+
+        try
+        {
+            using var window = GameWindow.Open(new WindowOptions
+            {
+                Width = settings.WindowWidth,
+                Height = settings.WindowHeight,
+                FontPath = settings.FontPath,
+                FontSettingHint = "the font path (--font PATH or VT_FONT)",
+            });
+            using var audio = new RaylibAudioDevice();
+            var demo = new DemoScreen($"{settings.ServerHost}:{settings.ServerPort}");
+            var loop = new WindowLoop(window, demo, demo.Frame);
+            loop.Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => shot.SavePng(path) : null);
+            return 0;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
+        catch (Exception e) when (e is FileNotFoundException or InvalidDataException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 4;
+        }
     }
 }

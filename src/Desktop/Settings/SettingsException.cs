@@ -1,0 +1,3 @@
+namespace Desktop.Settings;
+
+public sealed class SettingsException(string message) : Exception(message);

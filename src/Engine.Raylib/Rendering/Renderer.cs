@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Raylib.Text;
+using Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawCommand"/> list straight into the window at its own resolution,
+/// the design canvas letterboxed between black bars. Call between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly TextureCache _textures;
+    private readonly TextCache _texts;
+    private readonly StencilMasks _masks;
+    private long _frame;
+
+    /// <param name="evictAfterFrames">GPU copies no frame drew for this many frames are freed.</param>
+    public Renderer(TextRasterizer text, float canvasWidth = 2560, float canvasHeight = 1600, int evictAfterFrames = 600)
+    {
+        CanvasWidth = canvasWidth;
+        CanvasHeight = canvasHeight;
+        _textures = new TextureCache(evictAfterFrames);
+        _texts = new TextCache(text, evictAfterFrames);
+        _masks = new StencilMasks(this);
+    }
+
+    public float CanvasWidth { get; }
+    public float CanvasHeight { get; }
+    public int CachedTextures => _textures.Count;
+    public int CachedTexts => _texts.Count;
+
+    public Letterbox LetterboxFor(int windowWidth, int windowHeight) => new(windowWidth, windowHeight, CanvasWidth, CanvasHeight);
+
+    public void Render(IReadOnlyList<DrawCommand> commands, int windowWidth, int windowHeight)
+    {
+        _frame++;
+        var box = LetterboxFor(windowWidth, windowHeight);
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        _masks.BeginFrame();
+        // Mirrored objects flip the winding of their quads; nothing 2D is ever a back face.
+        Rlgl.DisableBackfaceCulling();
+        int x0 = (int)MathF.Round(box.OffsetX), y0 = (int)MathF.Round(box.OffsetY);
+        int x1 = (int)MathF.Round(box.OffsetX + CanvasWidth * box.Scale), y1 = (int)MathF.Round(box.OffsetY + CanvasHeight * box.Scale);
+        Raylib_cs.Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        foreach (var c in commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Quad: DrawQuad(c, box); break;
+                case DrawKind.Text: DrawText(c, box); break;
+                case DrawKind.PushMask: _masks.Push(c, box); break;
+                case DrawKind.PopMask: _masks.Pop(box); break;
+            }
+        }
+        Raylib_cs.Raylib.EndScissorMode();
+        _masks.EndFrame();
+        _textures.Sweep(_frame);
+        _texts.Sweep(_frame);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _texts.Dispose();
+        _masks.Dispose();
+    }
+
+    internal void DrawQuad(in DrawCommand c, Letterbox box)
+    {
+        uint texture = 0;
+        var (uvMin, uvMax) = (c.UvMin, c.UvMax);
+        if (c.Texture is not null)
+        {
+            if (uvMin == uvMax) (uvMin, uvMax) = (Vector2.Zero, Vector2.One);
+            bool outside = MathF.Min(uvMin.X, uvMin.Y) < -0.001f || MathF.Max(uvMax.X, uvMax.Y) > 1.001f;
+            texture = _textures.Acquire(c.Texture, _frame, outside);
+            if (texture == 0) return;
+        }
+        Emit(texture, c, uvMin, uvMax, c.Color, box);
+    }
+
+    private void DrawText(in DrawCommand c, Letterbox box)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
+        float w = Vector2.Distance(c.BottomLeft, c.BottomRight) * box.Scale;
+        float h = Vector2.Distance(c.BottomLeft, c.TopLeft) * box.Scale;
+        int pw = Math.Min((int)MathF.Ceiling(w), 8192), ph = Math.Min((int)MathF.Ceiling(h), 8192);
+        if (pw < 1 || ph < 1) return;
+        uint texture = _texts.Get(c.Text, c.FontSize * box.Scale, pw, ph, c.Align, _frame);
+        // Text bitmaps have their first row at the top.
+        Emit(texture, c, new Vector2(0, 1), new Vector2(1, 0), c.Color, box);
+    }
+
+    private static void Emit(uint texture, in DrawCommand c, Vector2 uvMin, Vector2 uvMax, Engine.Rendering.Color color, Letterbox box)
+    {
+        var tl = box.CanvasToWindow(c.TopLeft);
+        var bl = box.CanvasToWindow(c.BottomLeft);
+        var br = box.CanvasToWindow(c.BottomRight);
+        var tr = box.CanvasToWindow(c.TopRight);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        // Pixel rows go to the GPU bottom row first, so the engine's bottom-left UVs apply as they are.
+        Rlgl.TexCoord2f(uvMin.X, uvMax.Y); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uvMin.X, uvMin.Y); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uvMax.X, uvMin.Y); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uvMax.X, uvMax.Y); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+}

@@ -1,0 +1,77 @@
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Text;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib.Window;
+
+/// <summary>
+/// The one native window of the process with its renderer. Raylib keeps one window per process, so
+/// only one can be open at a time, and every call must come from the thread that opened it.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private static int s_open;
+    private readonly TextRasterizer _text;
+    private bool _disposed;
+
+    private GameWindow(TextRasterizer text, Renderer renderer)
+    {
+        _text = text;
+        Renderer = renderer;
+    }
+
+    public Renderer Renderer { get; }
+    public int Width => Raylib_cs.Raylib.GetScreenWidth();
+    public int Height => Raylib_cs.Raylib.GetScreenHeight();
+    public Letterbox Letterbox => Renderer.LetterboxFor(Width, Height);
+    public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+
+    /// <exception cref="FileNotFoundException">The font file is missing.</exception>
+    /// <exception cref="NoDisplayException">No window could be opened.</exception>
+    public static GameWindow Open(WindowOptions options)
+    {
+        if (Interlocked.Exchange(ref s_open, 1) == 1) throw new InvalidOperationException("A window is already open in this process.");
+        TextRasterizer? text = null;
+        try
+        {
+            text = new TextRasterizer(options.FontPath, options.FontSettingHint);
+            if (DisplayProbe.Problem() is { } problem) throw new NoDisplayException(problem);
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // No multisampling: on a software renderer it quadruples the fill cost of every frame.
+            if (options.Resizable) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException("the display refused an OpenGL window");
+            // Escape belongs to the program (closing dialogs), not to Raylib's quit shortcut.
+            Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+            return new GameWindow(text, new Renderer(text, options.CanvasWidth, options.CanvasHeight));
+        }
+        catch
+        {
+            text?.Dispose();
+            Volatile.Write(ref s_open, 0);
+            throw;
+        }
+    }
+
+    /// <summary>Draws one frame; <paramref name="onDrawn"/> sees it before it reaches the screen.</summary>
+    public void Draw(IReadOnlyList<DrawCommand> commands, Action<ScreenImage>? onDrawn = null)
+    {
+        int w = Width, h = Height;
+        Raylib_cs.Raylib.BeginDrawing();
+        Renderer.Render(commands, w, h);
+        if (onDrawn is not null) onDrawn(ScreenImage.ReadBack(w, h));
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        _text.Dispose();
+        Volatile.Write(ref s_open, 0);
+    }
+}

@@ -1,0 +1,50 @@
+using Engine.Raylib.Input;
+using Engine.Raylib.Rendering;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Window;
+
+/// <summary>Builds one frame's draw list from the seconds since the previous frame.</summary>
+public delegate IReadOnlyList<DrawCommand> FrameCallback(float deltaSeconds);
+
+/// <summary>
+/// The main loop: each frame hands the input to the sink, asks the frame callback for its draw list
+/// and draws it. Closing the window is reported to the sink as quit and ends the loop.
+/// </summary>
+public sealed class WindowLoop(GameWindow window, IInputSink sink, FrameCallback frame)
+{
+    private readonly RaylibInput _input = new();
+
+    public bool Quit { get; private set; }
+    public long Frames { get; private set; }
+
+    /// <returns>False once the window was closed (or <see cref="RequestQuit"/> was called).</returns>
+    public bool Step(Action<ScreenImage>? onDrawn = null)
+    {
+        if (Quit) return false;
+        if (window.CloseRequested)
+        {
+            Quit = true;
+            sink.OnQuit();
+            return false;
+        }
+        _input.Poll(window.Letterbox, sink);
+        var commands = frame(Raylib_cs.Raylib.GetFrameTime());
+        window.Draw(commands, onDrawn);
+        Frames++;
+        return true;
+    }
+
+    /// <summary>Runs until the window closes, or for <paramref name="maxFrames"/> frames when above 0.</summary>
+    public void Run(int maxFrames = 0, Action<ScreenImage>? onLastFrame = null)
+    {
+        while (!Quit)
+        {
+            bool last = maxFrames > 0 && Frames == maxFrames - 1;
+            if (!Step(last ? onLastFrame : null) || last) break;
+        }
+    }
+
+    /// <summary>Ends the loop from inside the program (a quit button), like closing the window.</summary>
+    public void RequestQuit() => Quit = true;
+}
