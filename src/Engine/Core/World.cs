@@ -37,11 +37,24 @@ public sealed class World
         Screens = new ScreenManager(this);
     }
 
+    [ThreadStatic] private static World? t_current;
+    private static World? s_lastSet;
+
     /// <summary>
     /// The world that static helpers of the layers above reach (random numbers, resources, touches).
-    /// The host sets it when it is created; it is the engine's only static state besides constants.
+    /// The host sets it when it is created and before every frame; it is the engine's only static
+    /// state besides constants. Per thread first, so tests running side by side each see their own
+    /// host's world; other threads see the world set last.
     /// </summary>
-    public static World? Current { get; set; }
+    public static World? Current
+    {
+        get => t_current ?? s_lastSet;
+        set
+        {
+            t_current = value;
+            s_lastSet = value;
+        }
+    }
 
     public Vector2 CanvasSize { get; } = DesignCanvasSize;
     public GameClock Clock { get; } = new();
