@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace Engine.Resources;
@@ -29,6 +30,15 @@ public sealed class Texture2D
     public byte[] Pixels { get; }
     /// <summary>True for small tiles that are drawn repeated over a larger logical size.</summary>
     public bool Repeat { get; }
+    /// <summary>Size in canvas units that the texture stands for at its natural size: its pixel size,
+    /// or more for a repeating tile that is drawn over a larger area.</summary>
+    public Vector2 LogicalSize
+    {
+        get => _logicalSize ?? new Vector2(Width, Height);
+        init => _logicalSize = value;
+    }
+    private readonly Vector2? _logicalSize;
+
     /// <summary>Bumped by <see cref="Apply"/>; a renderer re-uploads when it changes.</summary>
     public int Version { get; private set; }
     /// <summary>Set when the resource store let go of this texture; a renderer frees its copy.</summary>

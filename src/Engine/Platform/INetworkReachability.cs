@@ -1,0 +1,8 @@
+namespace Engine.Platform;
+
+public enum NetworkReachability { NotReachable, ViaCarrierDataNetwork, ViaLocalAreaNetwork }
+
+public interface INetworkReachability
+{
+    NetworkReachability Reachability { get; }
+}

@@ -1,0 +1,168 @@
+using System.Text.Json;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Preferences in one JSON file, by default $XDG_CONFIG_HOME/vision-trainer/preferences.json
+/// (~/.config when unset). Every change is written at once, atomically (a private temp file renamed
+/// over the old one), readable by the user alone. A file that cannot be read or parsed is logged and
+/// moved aside as preferences.json.corrupt-&lt;time&gt;, and the store starts from the defaults.
+/// </summary>
+public sealed class JsonPreferenceStore : IPreferenceStore
+{
+    private enum Kind { Int, Float, String }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+
+    private const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode PrivateDir = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    private readonly EngineLog _log;
+    private readonly TimeProvider _time;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+
+    public JsonPreferenceStore(string filePath, EngineLog log, TimeProvider? time = null)
+    {
+        FilePath = filePath;
+        _log = log;
+        _time = time ?? TimeProvider.System;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    public static string DefaultPath()
+    {
+        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config))
+            config = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(config, "vision-trainer", "preferences.json");
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));
+    public void SetFloat(string key, float value)
+    {
+        // JSON has no NaN or infinity; such a value would make the whole file unwritable.
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"Preference '{key}' not stored: {value} is not a finite number.");
+            return;
+        }
+        Put(key, new Entry(Kind.Float, 0, value, null));
+    }
+    public void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0, value ?? ""));
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key)) Write();
+    }
+
+    public void DeleteAll()
+    {
+        _entries.Clear();
+        Write();
+    }
+
+    public void Save() => Write();
+
+    private void Put(string key, Entry e)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _entries[key] = e;
+        Write();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            foreach (var prop in doc.RootElement.EnumerateObject())
+            {
+                var v = prop.Value.EnumerateObject().Single();
+                _entries[prop.Name] = v.Name switch
+                {
+                    "int" => new Entry(Kind.Int, v.Value.GetInt32(), 0, null),
+                    "float" => new Entry(Kind.Float, 0, v.Value.GetSingle(), null),
+                    "string" => new Entry(Kind.String, 0, 0, v.Value.GetString() ?? ""),
+                    _ => throw new FormatException($"Unknown value type '{v.Name}'."),
+                };
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            _entries.Clear();
+            KeepAside(ex);
+        }
+    }
+
+    private void KeepAside(Exception why)
+    {
+        var aside = $"{FilePath}.corrupt-{_time.GetUtcNow():yyyyMMdd'T'HHmmss'Z'}";
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+            _log.Warning($"Preferences unreadable ({why.Message}); kept as {aside}, starting from defaults.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Preferences unreadable ({why.Message}) and could not be moved aside ({ex.Message}); starting from defaults.");
+        }
+    }
+
+    private void Write()
+    {
+        var dir = Path.GetDirectoryName(FilePath)!;
+        var temp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(dir);
+            }
+            else
+            {
+                if (!Directory.Exists(dir)) Directory.CreateDirectory(dir, PrivateDir);
+                options.UnixCreateMode = PrivateFile;
+            }
+            using (var fs = new FileStream(temp, options))
+            {
+                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
+                {
+                    w.WriteStartObject();
+                    foreach (var (key, e) in _entries)
+                    {
+                        w.WriteStartObject(key);
+                        switch (e.Kind)
+                        {
+                            case Kind.Int: w.WriteNumber("int", e.Int); break;
+                            case Kind.Float: w.WriteNumber("float", e.Float); break;
+                            default: w.WriteString("string", e.Text); break;
+                        }
+                        w.WriteEndObject();
+                    }
+                    w.WriteEndObject();
+                }
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not write preferences to {FilePath}: {ex.Message}");
+            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}

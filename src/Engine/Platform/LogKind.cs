@@ -1,0 +1,3 @@
+namespace Engine.Platform;
+
+public enum LogKind { Log, Warning, Error, Assert, Exception }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Platform;
+
+namespace Engine.Resources;
+
+/// <summary>
+/// Textures by resource path. A loaded texture is cached, so edits to it stay until its path is
+/// released; the next load after a release asks the provider again and so has the original pixels.
+/// Providers are asked in the order they were added; code generators registered here come first.
+/// </summary>
+public sealed class ResourceStore
+{
+    private readonly EngineLog _log;
+    private readonly List<ITextureProvider> _providers = [];
+    private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
+
+    internal ResourceStore(EngineLog log)
+    {
+        _log = log;
+        _providers.Add(Generators);
+    }
+
+    public GeneratorTextureProvider Generators { get; } = new();
+
+    public void AddProvider(ITextureProvider provider) => _providers.Add(provider);
+
+    public int LoadedCount => _loaded.Count;
+    public bool IsLoaded(string path) => _loaded.ContainsKey(path);
+
+    public bool TryLoadTexture(string path, out Texture2D texture)
+    {
+        if (_loaded.TryGetValue(path, out texture!)) return true;
+        foreach (var p in _providers)
+        {
+            if (p.Load(path) is { } t)
+            {
+                _loaded[path] = t;
+                texture = t;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public Texture2D LoadTexture(string path)
+    {
+        if (TryLoadTexture(path, out var t)) return t;
+        _log.Error($"Missing resource: {path}");
+        throw new MissingResourceException(path);
+    }
+
+    /// <summary>A sprite over the whole texture at the path.</summary>
+    public Sprite LoadSprite(string path, Vector2 pivot) => Sprite.Whole(LoadTexture(path), pivot);
+
+    /// <summary>Lets go of the path's texture: its edits are gone and renderers free their copy.</summary>
+    public void Release(string path)
+    {
+        if (_loaded.Remove(path, out var t)) t.Released = true;
+    }
+
+    public void Release(Texture2D texture)
+    {
+        foreach (var (path, t) in _loaded)
+        {
+            if (t != texture) continue;
+            Release(path);
+            return;
+        }
+    }
+
+    /// <summary>A request to reclaim memory; textures live on the managed heap, so there is nothing extra to do.</summary>
+    public void CollectGarbage() { }
+}

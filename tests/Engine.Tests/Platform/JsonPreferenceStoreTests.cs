@@ -1,0 +1,60 @@
+using Engine.Platform;
+
+namespace Engine.Tests.Platform;
+
+public sealed class JsonPreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+    private readonly EngineLog _log = new();
+    private readonly List<(string, LogKind)> _logged = [];
+
+    public JsonPreferenceStoreTests() => _log.MessageLogged += (m, _, k) => _logged.Add((m, k));
+
+    private string FilePath => Path.Combine(_dir, "vision-trainer", "preferences.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Values_survive_a_restart_in_a_private_file()
+    {
+        var first = new JsonPreferenceStore(FilePath, _log);
+        first.SetInt("autoLogin", 1);
+        first.SetFloat("volume", 0.35f);
+        first.SetString("lastAccount", "张三");
+        first.SetString("gone", "x");
+        first.DeleteKey("gone");
+
+        var second = new JsonPreferenceStore(FilePath, _log);
+        Assert.Equal(1, second.GetInt("autoLogin"));
+        Assert.Equal(0.35f, second.GetFloat("volume"));
+        Assert.Equal("张三", second.GetString("lastAccount"));
+        Assert.False(second.HasKey("gone"));
+        Assert.Equal(1, second.GetInt("isShowProduceInfoBox", 1));   // missing: the default
+        Assert.Equal(0, second.GetInt("lastAccount"));                // another type: the default
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FilePath)!));   // no temp file left
+    }
+
+    [Theory]
+    // not JSON at all
+    [InlineData("{{{ not json")]
+    // JSON of the wrong shape
+    [InlineData("[1, 2, 3]")]
+    // a value of an unknown type
+    [InlineData("{\"autoLogin\": {\"bool\": true}}")]
+    public void A_corrupt_file_gives_the_defaults_and_is_kept_aside(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, content);
+
+        var store = new JsonPreferenceStore(FilePath, _log);
+
+        Assert.Equal(0, store.GetInt("autoLogin"));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(FilePath)!, "preferences.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(_logged, l => l.Item2 == LogKind.Warning);
+        store.SetInt("autoLogin", 1);
+        Assert.Equal(1, new JsonPreferenceStore(FilePath, _log).GetInt("autoLogin"));
+    }
+}

@@ -1,0 +1,58 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Resources;
+
+namespace Engine.Tests.Resources;
+
+public class ResourceStoreTests
+{
+    [Fact]
+    public void Edits_stay_until_the_path_is_released_and_the_next_load_has_the_original_pixels()
+    {
+        var world = new World();
+        int made = 0;
+        world.Resources.Generators.Add("FV02/White1", () =>
+        {
+            made++;
+            var t = new Texture2D(4, 4);
+            t.SetPixel(1, 2, Color.Clear);
+            return t;
+        });
+
+        var tex = world.Resources.LoadTexture("FV02/White1");
+        tex.SetPixel(1, 2, Color.Blue);
+        tex.Apply();
+        Assert.Equal(1, tex.Version);
+        Assert.Same(tex, world.Resources.LoadTexture("FV02/White1"));
+        Assert.Equal(Color.Blue, world.Resources.LoadTexture("FV02/White1").GetPixel(1, 2));
+
+        world.Resources.Release("FV02/White1");
+        Assert.True(tex.Released);
+        var again = world.Resources.LoadTexture("FV02/White1");
+        Assert.NotSame(tex, again);
+        Assert.Equal(Color.Clear, again.GetPixel(1, 2));
+        Assert.Equal(2, made);
+    }
+
+    private sealed class FolderProvider(string folder) : ITextureProvider
+    {
+        public Texture2D? Load(string path) => path.StartsWith(folder, StringComparison.Ordinal) ? new Texture2D(8, 8) : null;
+    }
+
+    [Fact]
+    public void Paths_resolve_by_exact_path_then_longest_prefix_then_added_providers()
+    {
+        var world = new World();
+        world.Resources.Generators.AddPrefix("BgA/", _ => new Texture2D(1, 1));
+        world.Resources.Generators.AddPrefix("BgA/sine_", _ => new Texture2D(2, 2));
+        world.Resources.Generators.Add("BgA/sine_030_x", () => new Texture2D(3, 3));
+        world.Resources.AddProvider(new FolderProvider("PST01/"));
+
+        Assert.Equal(3, world.Resources.LoadTexture("BgA/sine_030_x").Width);
+        Assert.Equal(2, world.Resources.LoadTexture("BgA/sine_040_x").Width);
+        Assert.Equal(1, world.Resources.LoadTexture("BgA/check_030").Width);
+        Assert.Equal(8, world.Resources.LoadTexture("PST01/PST01_L1_red").Width);
+        Assert.False(world.Resources.TryLoadTexture("Nowhere/x", out _));
+        Assert.Throws<MissingResourceException>(() => world.Resources.LoadTexture("Nowhere/x"));
+    }
+}

@@ -1,0 +1,42 @@
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Tests.Scenes;
+
+public class ScreenManagerTests
+{
+    private sealed class Keeper : Component
+    {
+        public int Value;
+    }
+
+    [Fact]
+    public void A_held_screen_runs_nothing_until_released_and_a_kept_object_survives_the_change()
+    {
+        var host = new EngineHost();
+        var journal = new List<string>();
+        host.World.Screens.Register("LoadingScene", w => w.CreateNode("login").AddComponent(new Probe { Journal = journal }));
+
+        var managers = host.World.CreateNode("managers");
+        managers.AddComponent<Keeper>().Value = 7;
+        managers.KeepAcrossScreenChanges();
+        var old = host.World.CreateNode("splash");
+
+        var load = host.World.Screens.LoadAsync("LoadingScene");
+        load.AllowActivation = false;
+        host.Step(3);
+        Assert.Equal(0.9f, load.Progress);
+        Assert.False(load.IsDone);
+        Assert.Empty(journal);
+        Assert.False(old.IsDestroyed);
+
+        load.AllowActivation = true;
+        host.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal("LoadingScene", host.World.Screens.ActiveScreen);
+        Assert.True(old.IsDestroyed);
+        Assert.False(managers.IsDestroyed);
+        Assert.Equal(7, managers.GetComponent<Keeper>()!.Value);
+        Assert.Equal(["login:awake", "login:enable", "login:start", "login:update", "login:late"], journal);
+    }
+}
