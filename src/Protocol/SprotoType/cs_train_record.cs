@@ -1,0 +1,42 @@
+using Sproto;
+
+namespace SprotoType;
+
+public static class cs_train_record
+{
+    public sealed class request : SprotoStruct
+    {
+        public const int max_field_count = 2;
+
+        public request() { }
+
+        public request(byte[] data) => DecodeFrom(data);
+
+        public long id { get; set { field = value; Mark(0); } }
+
+        public bool HasId => Has(0);
+
+        public override int encode(ByteStream stream)
+        {
+            var writer = new StructWriter(stream, max_field_count);
+            if (Has(0))
+            {
+                writer.Integer(1, id);
+            }
+            return writer.End();
+        }
+
+        private protected override void decode(ref StructReader reader)
+        {
+            while (reader.Next())
+            {
+                switch (reader.Tag)
+                {
+                    case 1:
+                        id = reader.Integer();
+                        break;
+                }
+            }
+        }
+    }
+}

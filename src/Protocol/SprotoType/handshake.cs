@@ -1,0 +1,6 @@
+namespace SprotoType;
+
+public static class handshake
+{
+    public const int Tag = 2;
+}

@@ -1,0 +1,42 @@
+using Sproto;
+
+namespace SprotoType;
+
+public static class sc_change_password
+{
+    public sealed class request : SprotoStruct
+    {
+        public const int max_field_count = 1;
+
+        public request() { }
+
+        public request(byte[] data) => DecodeFrom(data);
+
+        public long ret { get; set { field = value; Mark(0); } }
+
+        public bool HasRet => Has(0);
+
+        public override int encode(ByteStream stream)
+        {
+            var writer = new StructWriter(stream, max_field_count);
+            if (Has(0))
+            {
+                writer.Integer(0, ret);
+            }
+            return writer.End();
+        }
+
+        private protected override void decode(ref StructReader reader)
+        {
+            while (reader.Next())
+            {
+                switch (reader.Tag)
+                {
+                    case 0:
+                        ret = reader.Integer();
+                        break;
+                }
+            }
+        }
+    }
+}
