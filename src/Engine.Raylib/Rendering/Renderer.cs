@@ -101,7 +101,8 @@ public sealed class Renderer : IDisposable
         var br = box.CanvasToWindow(c.BottomRight);
         var tr = box.CanvasToWindow(c.TopRight);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
+        // Setting texture 0 keeps the batch's last texture, so a plain colour names the white one.
+        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
         // Pixel rows go to the GPU bottom row first, so the engine's bottom-left UVs apply as they are.
