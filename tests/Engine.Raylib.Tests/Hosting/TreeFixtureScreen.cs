@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Raylib.Tests.Rendering;
 using Engine.Rendering;
 using Engine.Resources;
 using Engine.UI;
@@ -20,8 +21,8 @@ internal sealed class TreeFixtureScreen
     public TreeFixtureScreen()
     {
         var resources = Host.World.Resources;
-        resources.Generators.Add("Fixture/red", () => Solid(Color.Red));
-        resources.Generators.Add("Fixture/green", () => Solid(new Color(0, 1, 0)));
+        resources.Generators.Add("Fixture/red", () => FixtureScreen.Solid(Color.Red));
+        resources.Generators.Add("Fixture/green", () => FixtureScreen.Solid(new Color(0, 1, 0)));
         resources.Generators.Add("Fixture/grating", Grating);
         Host.World.Screens.Register(Name, Build);
         Host.World.Screens.Load(Name);
@@ -69,14 +70,6 @@ internal sealed class TreeFixtureScreen
         node.Transform.AnchoredPosition = at;
         node.Transform.SizeDelta = size;
         return node;
-    }
-
-    private static Texture2D Solid(Color c)
-    {
-        var t = new Texture2D(8, 8);
-        for (int y = 0; y < 8; y++)
-            for (int x = 0; x < 8; x++) t.SetPixel(x, y, c);
-        return t;
     }
 
     /// <summary>One period of black and white, one texel per canvas unit, repeated over the grating's size.</summary>
