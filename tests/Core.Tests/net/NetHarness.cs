@@ -61,6 +61,7 @@ public sealed class NetHarness : IDisposable
         Singleton<NetManager>.ReleaseInstance();
         Singleton<NetMessageMgr>.ReleaseInstance();
         MessageManager.Instance = null;
+        MessageManager.Server = ServerEndpoint.Default;
         UserManager.Instance = null;
         GameManager.Instance = null;
     }
