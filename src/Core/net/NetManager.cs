@@ -121,7 +121,12 @@ public sealed partial class NetManager
         }
         reconnectCountDown = NoCountdown;
         m_isReconnecting = false;
-        ConnectServer();
+        // A screen's own Connect may have brought the link back during the countdown; a second
+        // attempt would replace that live socket without closing it.
+        if (!IsConnceted)
+        {
+            ConnectServer();
+        }
     }
 
     public void ReConnectServer()
