@@ -39,8 +39,12 @@ internal sealed class ScreenRig
         var managers = World.CreateNode("Managers");
         managers.KeepAcrossScreenChanges();
         User = managers.AddComponent<UserManager>();
-        // Disabled: it would open a real connection 0.2 s after it starts.
-        Messages = managers.AddComponent(new MessageManager { Enabled = false });
+        // A granted training long enough that its own clock never pauses it here.
+        User.startTrainningTime = 900;
+        User.userInfo = new SprotoType.sc_account_info.request();
+        Messages = managers.AddComponent<MessageManager>();
+        // Held before its start step: it would open a real connection 0.2 s later.
+        Messages.Enabled = false;
 
         World.Screens.Register(Login, w => Carry(w, isInGame));
         World.Screens.Register(Home, w => Carry(w, isInGame));
