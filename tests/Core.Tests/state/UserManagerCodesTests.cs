@@ -2,6 +2,7 @@ using Core.State;
 
 namespace Core.Tests.State;
 
+[Collection("statics")]
 public sealed class UserManagerCodesTests
 {
     private readonly UserManager users = new();

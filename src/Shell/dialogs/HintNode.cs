@@ -1,0 +1,50 @@
+using System.Numerics;
+using Core.State;
+using Engine.Core;
+using Engine.Resources;
+
+namespace Shell.Dialogs;
+
+/// <summary>
+/// The toast layer of a screen: every hint of the hint channel becomes a toast under <see cref="bg"/>,
+/// except the connection failure, which the disconnect overlay shows instead.
+/// </summary>
+public sealed class HintNode : Component
+{
+    public const string ConnectFailedHint = "连接服务器失败";
+    /// <summary>Hints raised while a screen is still starting up are not shown.</summary>
+    public const float SubscribeDelaySeconds = 0.1f;
+
+    /// <summary>One toast: an object with a <see cref="SmallHint"/> and its label.</summary>
+    public Prefab? hintPrefab;
+    /// <summary>The toast area; the toasts are its children.</summary>
+    public Node? bg;
+
+    private UserManager? _subscribed;
+
+    protected override void OnEnable() => RunAfter(SubscribeDelaySeconds, Subscribe);
+
+    protected override void OnDisable()
+    {
+        if (_subscribed is not null) _subscribed.OnHintBox -= OnHintBox;
+        _subscribed = null;
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed is not null || UserManager.Instance is not { } user) return;
+        user.OnHintBox += OnHintBox;
+        _subscribed = user;
+    }
+
+    public void OnHintBox(string hint)
+    {
+        if (hint == ConnectFailedHint || bg is null || hintPrefab is null) return;
+        bg.SetActive(true);
+        var toast = hintPrefab.Instantiate(bg);
+        toast.Transform.LocalPosition = Vector3.Zero;
+        toast.GetComponent<SmallHint>()?.InitInfo(hint);
+    }
+
+    protected override void Update() => bg?.SetActive(bg.ChildCount > 0);
+}
