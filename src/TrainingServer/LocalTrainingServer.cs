@@ -110,7 +110,7 @@ public sealed class LocalTrainingServer : IAsyncDisposable
 
     /// <summary>
     /// The first message at or after <paramref name="fromSequence"/> that matches, already received or
-    /// still to come.
+    /// still to come. A message is recorded once the server has applied it, before its answers leave.
     /// </summary>
     /// <exception cref="TimeoutException">None came in time; the message lists what did.</exception>
     public Task<ClientMessage> WaitForAsync(Func<ClientMessage, bool> match, TimeSpan timeout, long fromSequence = 0) =>
@@ -284,9 +284,10 @@ public sealed class LocalTrainingServer : IAsyncDisposable
             Log($"[{connection.Id}] <- {name}: {e.Message}");
             return;
         }
-        _received.Add(connection.Id, tag, name, body, null);
         Log($"[{connection.Id}] <- {MessageText.Describe(name, body)}");
         var replies = _service.Handle(connection.Id, tag, body);
+        // Recorded once applied, so that a test that waits for a message sees its effect.
+        _received.Add(connection.Id, tag, name, body, null);
         if (_silent)
         {
             return;
