@@ -4,7 +4,8 @@ namespace TrainingServer;
 
 /// <summary>
 /// One frame that the server received, in arrival order. <see cref="Error"/> is set for a frame that
-/// it could not take (broken packing, an unknown tag, a body that does not decode); its body is null.
+/// it could not take (broken packing, an unknown tag, a body that does not decode); its body is null,
+/// and its tag is -1 when not even the header decoded.
 /// </summary>
 public sealed record ClientMessage(long Sequence, int Connection, long Tag, string Name, SprotoStruct? Body, string? Error = null)
 {
