@@ -50,27 +50,33 @@ static void Measure(string name, int tag, SprotoStruct body, TagTable table)
     Report(name, "unpack+decode", frame.Length, () => reader.TryRead(payload, out var message) ? (int)message.Tag : 0);
 }
 
+// Best of five half-second rounds, so that a busy machine disturbs the figure less.
 static void Report(string name, string direction, int frameLength, Func<int> operation)
 {
-    const int Batch = 100_000;
-    for (int i = 0; i < Batch; i++)
+    const int Batch = 50_000;
+    for (int i = 0; i < 4 * Batch; i++)
     {
         operation();
     }
     long sink = 0;
-    long frames = 0;
-    long allocated = GC.GetAllocatedBytesForCurrentThread();
-    var clock = Stopwatch.StartNew();
-    while (clock.ElapsedMilliseconds < 2000)
+    double best = 0;
+    double allocatedPerFrame = 0;
+    for (int round = 0; round < 5; round++)
     {
-        for (int i = 0; i < Batch; i++)
+        long frames = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 500)
         {
-            sink += operation();
+            for (int i = 0; i < Batch; i++)
+            {
+                sink += operation();
+            }
+            frames += Batch;
         }
-        frames += Batch;
+        clock.Stop();
+        allocatedPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
+        best = Math.Max(best, frames / clock.Elapsed.TotalSeconds);
     }
-    clock.Stop();
-    allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-    double perSecond = frames / clock.Elapsed.TotalSeconds;
-    Console.WriteLine($"{name,-16} {direction,-28} {perSecond,12:N0} {(double)allocated / frames,18:N1} {frameLength,12}{(sink == 42 ? " " : "")}");
+    Console.WriteLine($"{name,-16} {direction,-28} {best,12:N0} {allocatedPerFrame,18:N1} {frameLength,12}{(sink == 42 ? " " : "")}");
 }

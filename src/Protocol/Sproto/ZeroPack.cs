@@ -76,11 +76,9 @@ public static class ZeroPack
             }
             // The high bit of each byte, gathered into one byte: bit i for byte i.
             Unsafe.Add(ref output, written++) = (byte)(((nonZero >> 7) * 0x0102040810204080UL) >> 56);
-            for (; group != 0; group >>= 8)
+            for (ulong bits = nonZero; bits != 0; bits &= bits - 1)
             {
-                byte b = (byte)group;
-                Unsafe.Add(ref output, written) = b;
-                written += b != 0 ? 1 : 0;
+                Unsafe.Add(ref output, written++) = (byte)(group >> (BitOperations.TrailingZeroCount(bits) - 7));
             }
         }
         if (runGroups > 0)
@@ -126,9 +124,11 @@ public static class ZeroPack
                 {
                     SprotoException.Throw("packed run cut off");
                 }
-                packed.Slice(read, length).CopyTo(destination[written..]);
-                read += length;
-                written += length;
+                // Runs are short: a word-by-word copy beats a call to memmove inside this loop.
+                for (int end = read + length; read < end; read += 8, written += 8)
+                {
+                    Unsafe.WriteUnaligned(ref Unsafe.Add(ref output, written), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref input, read)));
+                }
                 continue;
             }
             if (packed.Length - read < BitOperations.PopCount(head))
@@ -154,7 +154,9 @@ public static class ZeroPack
         return BinaryPrimitives.ReadUInt64LittleEndian(group);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong LittleEndian(ulong group) => BitConverter.IsLittleEndian ? group : BinaryPrimitives.ReverseEndianness(group);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong NonZeroBytes(ulong value) => (((value & LowSeven) + LowSeven) | value) & HighBits;
 }
