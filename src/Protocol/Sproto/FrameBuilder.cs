@@ -9,9 +9,12 @@ public sealed class FrameBuilder
     private readonly package _header = new();
     private byte[] _frame = new byte[1024];
 
-    /// <summary>The frame of a message, valid until this builder's next call.</summary>
+    /// <summary>
+    /// The frame of a message in this builder's buffer, valid until its next call: one frame on the
+    /// wire at a time can be sent from it without a copy.
+    /// </summary>
     /// <exception cref="FrameTooLargeException">The packed payload is longer than 65535 bytes.</exception>
-    public ReadOnlySpan<byte> Build(int tag, SprotoStruct? body = null) => _frame.AsSpan(0, Write(tag, body));
+    public ReadOnlyMemory<byte> Build(int tag, SprotoStruct? body = null) => _frame.AsMemory(0, Write(tag, body));
 
     /// <summary>The frame of a message as a new array of exactly its length.</summary>
     public byte[] BuildArray(int tag, SprotoStruct? body = null) => Build(tag, body).ToArray();
