@@ -70,7 +70,7 @@ public sealed partial class NetManager
 
     private ReadOnlyMemory<byte> BuildFrame(SendData message)
     {
-        ReadOnlySpan<byte> frame = sendBuilder.Build(message.tag, message.sprotoData);
+        ReadOnlySpan<byte> frame = sendBuilder.Build(message.tag, message.sprotoData).Span;
         if (sendStream.Length < frame.Length)
         {
             sendStream = new byte[Math.Max(frame.Length, sendStream.Length * 2)];

@@ -9,13 +9,16 @@ public sealed class FrameBuilder
     private readonly package _header = new();
     private byte[] _frame = new byte[1024];
 
-    /// <summary>The frame of a message, valid until this builder's next call.</summary>
+    /// <summary>
+    /// The frame of a message in this builder's buffer, valid until its next call: one frame on the
+    /// wire at a time can be sent from it without a copy.
+    /// </summary>
     /// <exception cref="FrameTooLargeException">The packed payload is longer than 65535 bytes.</exception>
-    public ReadOnlySpan<byte> Build(int tag, SprotoStruct? body = null)
+    public ReadOnlyMemory<byte> Build(int tag, SprotoStruct? body = null)
     {
         // Write may replace the buffer with a larger one, so take the buffer only after it returns.
         int length = Write(tag, body);
-        return _frame.AsSpan(0, length);
+        return _frame.AsMemory(0, length);
     }
 
     /// <summary>The frame of a message as a new array of exactly its length.</summary>

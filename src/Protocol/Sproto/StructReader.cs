@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
-using System.Text;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sproto;
 
@@ -44,9 +45,11 @@ internal ref struct StructReader
 
     public bool Next()
     {
+        // The constructor checked that every entry lies inside the data.
+        ref byte data = ref MemoryMarshal.GetReference(_data);
         while (_entryIndex < _entryCount)
         {
-            int entry = BinaryPrimitives.ReadUInt16LittleEndian(_data[(2 + 2 * _entryIndex++)..]);
+            int entry = LittleEndian(Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref data, 2 + 2 * _entryIndex++)));
             if ((entry & 1) != 0)
             {
                 Tag += (entry + 1) / 2;
@@ -59,13 +62,13 @@ internal ref struct StructReader
                 _value = entry / 2 - 1;
                 return true;
             }
-            var rest = _data[_dataPosition..];
-            if (rest.Length < 4)
+            int rest = _data.Length - _dataPosition;
+            if (rest < 4)
             {
                 SprotoException.Throw($"data item of tag {Tag} cut off in its length");
             }
-            uint length = BinaryPrimitives.ReadUInt32LittleEndian(rest);
-            if (length > (uint)(rest.Length - 4))
+            uint length = BinaryPrimitives.ReadUInt32LittleEndian(_data.Slice(_dataPosition, 4));
+            if (length > (uint)(rest - 4))
             {
                 SprotoException.Throw($"data item of tag {Tag} runs past the end");
             }
@@ -102,7 +105,7 @@ internal ref struct StructReader
         return _value != 0;
     }
 
-    public readonly string String() => Encoding.UTF8.GetString(DataItem("string"));
+    public readonly string String() => TextCache.Get(DataItem("string"));
 
     public readonly T Struct<T>(T value) where T : SprotoStruct
     {
@@ -153,6 +156,8 @@ internal ref struct StructReader
         }
         return list;
     }
+
+    private static int LittleEndian(ushort value) => BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value);
 
     private readonly ReadOnlySpan<byte> Item => _data.Slice(_itemStart, _itemLength);
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
@@ -66,7 +67,12 @@ internal ref struct StructWriter
         Entry(tag, 0);
         _stream.Ensure(4 + Encoding.UTF8.GetMaxByteCount(value.Length));
         int at = _stream.Position;
-        int length = Encoding.UTF8.GetBytes(value, _stream.Buffer.AsSpan(at + 4));
+        var text = _stream.Buffer.AsSpan(at + 4);
+        // Most texts here are ASCII, for which the narrowing copy is cheaper than the full encoder.
+        if (Ascii.FromUtf16(value, text, out int length) != OperationStatus.Done)
+        {
+            length = Encoding.UTF8.GetBytes(value, text);
+        }
         BinaryPrimitives.WriteInt32LittleEndian(_stream.Buffer.AsSpan(at), length);
         _stream.Advance(4 + length);
     }

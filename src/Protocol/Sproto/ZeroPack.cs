@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sproto;
 
@@ -34,64 +36,54 @@ public static class ZeroPack
         {
             throw new ArgumentException("destination too small for the packed bytes", nameof(destination));
         }
-        Span<byte> last = stackalloc byte[8];
+        // Bounds were checked once above: every group writes at most 10 bytes, within the checked size.
+        ref byte output = ref MemoryMarshal.GetReference(destination);
         int written = 0;
         int runCountAt = 0;
         int runGroups = 0;
         for (int offset = 0; offset < source.Length; offset += 8)
         {
-            scoped ReadOnlySpan<byte> group;
-            if (source.Length - offset >= 8)
-            {
-                group = source.Slice(offset, 8);
-            }
-            else
-            {
-                last.Clear();
-                source[offset..].CopyTo(last);
-                group = last;
-            }
-            ulong nonZero = NonZeroBytes(BinaryPrimitives.ReadUInt64LittleEndian(group));
+            ulong group = source.Length - offset >= 8
+                ? BinaryPrimitives.ReadUInt64LittleEndian(source[offset..])
+                : LastGroup(source[offset..]);
+            ulong nonZero = NonZeroBytes(group);
             int count = BitOperations.PopCount(nonZero);
 
             if (runGroups > 0 && count >= 6)
             {
-                group.CopyTo(destination[written..]);
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref output, written), LittleEndian(group));
                 written += 8;
                 if (++runGroups == MaxRunGroups)
                 {
-                    destination[runCountAt] = MaxRunGroups - 1;
+                    Unsafe.Add(ref output, runCountAt) = MaxRunGroups - 1;
                     runGroups = 0;
                 }
                 continue;
             }
             if (runGroups > 0)
             {
-                destination[runCountAt] = (byte)(runGroups - 1);
+                Unsafe.Add(ref output, runCountAt) = (byte)(runGroups - 1);
                 runGroups = 0;
             }
             if (count == 8)
             {
-                destination[written] = 0xFF;
+                Unsafe.Add(ref output, written) = 0xFF;
                 runCountAt = written + 1;
-                group.CopyTo(destination[(written + 2)..]);
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref output, written + 2), LittleEndian(group));
                 written += 10;
                 runGroups = 1;
                 continue;
             }
             // The high bit of each byte, gathered into one byte: bit i for byte i.
-            destination[written++] = (byte)(((nonZero >> 7) * 0x0102040810204080UL) >> 56);
-            for (int i = 0; i < 8; i++)
+            Unsafe.Add(ref output, written++) = (byte)(((nonZero >> 7) * 0x0102040810204080UL) >> 56);
+            for (ulong bits = nonZero; bits != 0; bits &= bits - 1)
             {
-                if (group[i] != 0)
-                {
-                    destination[written++] = group[i];
-                }
+                Unsafe.Add(ref output, written++) = (byte)(group >> (BitOperations.TrailingZeroCount(bits) - 7));
             }
         }
         if (runGroups > 0)
         {
-            destination[runCountAt] = (byte)(runGroups - 1);
+            Unsafe.Add(ref output, runCountAt) = (byte)(runGroups - 1);
         }
         return written;
     }
@@ -113,45 +105,58 @@ public static class ZeroPack
         {
             throw new ArgumentException("destination too small for the unpacked bytes", nameof(destination));
         }
+        // No input byte yields more than 8 output bytes, so the output stays within the checked size.
+        ref byte input = ref MemoryMarshal.GetReference(packed);
+        ref byte output = ref MemoryMarshal.GetReference(destination);
         int read = 0;
         int written = 0;
         while (read < packed.Length)
         {
-            byte head = packed[read++];
+            uint head = Unsafe.Add(ref input, read++);
             if (head == 0xFF)
             {
                 if (read == packed.Length)
                 {
                     SprotoException.Throw("packed run cut off before its count");
                 }
-                int length = (packed[read++] + 1) * 8;
+                int length = (Unsafe.Add(ref input, read++) + 1) * 8;
                 if (packed.Length - read < length)
                 {
                     SprotoException.Throw("packed run cut off");
                 }
-                packed.Slice(read, length).CopyTo(destination[written..]);
-                read += length;
-                written += length;
+                // Runs are short: a word-by-word copy beats a call to memmove inside this loop.
+                for (int end = read + length; read < end; read += 8, written += 8)
+                {
+                    Unsafe.WriteUnaligned(ref Unsafe.Add(ref output, written), Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref input, read)));
+                }
                 continue;
             }
-            var group = destination.Slice(written, 8);
-            for (int i = 0; i < 8; i++)
+            if (packed.Length - read < BitOperations.PopCount(head))
             {
-                if ((head & (1 << i)) == 0)
-                {
-                    group[i] = 0;
-                    continue;
-                }
-                if (read == packed.Length)
-                {
-                    SprotoException.Throw("packed group cut off");
-                }
-                group[i] = packed[read++];
+                SprotoException.Throw("packed group cut off");
             }
+            ulong group = 0;
+            for (; head != 0; head &= head - 1)
+            {
+                group |= (ulong)Unsafe.Add(ref input, read++) << (BitOperations.TrailingZeroCount(head) * 8);
+            }
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref output, written), LittleEndian(group));
             written += 8;
         }
         return written;
     }
 
+    private static ulong LastGroup(ReadOnlySpan<byte> tail)
+    {
+        Span<byte> group = stackalloc byte[8];
+        group.Clear();
+        tail.CopyTo(group);
+        return BinaryPrimitives.ReadUInt64LittleEndian(group);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong LittleEndian(ulong group) => BitConverter.IsLittleEndian ? group : BinaryPrimitives.ReverseEndianness(group);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong NonZeroBytes(ulong value) => (((value & LowSeven) + LowSeven) | value) & HighBits;
 }

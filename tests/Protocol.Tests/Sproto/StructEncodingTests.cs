@@ -130,6 +130,19 @@ public class StructEncodingTests
         StructFiller.AssertSame(account, new sc_account_info.request(Encode(account)));
     }
 
+    [Fact]
+    public void Texts_decode_to_their_own_value_when_they_repeat_or_differ_slightly()
+    {
+        // decoded short texts are shared between frames: neighbours and repeats must never mix up
+        var random = new Random(5);
+        var texts = Enumerable.Range(0, 3000).Select(i => i % 5 == 0 ? "小明" + i : new string('a', i % 41) + (char)('0' + i % 10)).ToArray();
+        for (int round = 0; round < 6000; round++)
+        {
+            string text = texts[random.Next(texts.Length)];
+            Assert.Equal(text, new cs_login.request(Encode(new cs_login.request { account = text })).account);
+        }
+    }
+
     private static byte[] Encode(SprotoStruct value)
     {
         var stream = new ByteStream(4);
