@@ -1,4 +1,5 @@
 using Desktop.Demo;
+using Games;
 using Desktop.Settings;
 using Engine.Core;
 
@@ -19,7 +20,9 @@ public static class Content
         // Screens: world.Screens.Register(name, build).
         DemoScreen.Register(world, $"{settings.ServerHost}:{settings.ServerPort}");
 
-        // Layouts: world.Prefabs.Register("Prefabs/GamePrefabs/" + code, build), one per game.
+        // Layouts: world.Prefabs.Register("Prefabs/GamePrefabs/" + code, build), one per game,
+        // with the pictures each game draws.
+        GameCatalog.RegisterAll(world);
 
         // Pictures drawn in code: world.Resources.Generators.Add(path, make) or AddPrefix(prefix, make).
     }
