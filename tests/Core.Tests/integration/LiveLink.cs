@@ -95,10 +95,12 @@ public sealed class LiveLink : IDisposable
         User.isInLoading = false;
     }
 
+    public void StopServer() => Server.StopAsync().Wait(Patience);
+
     public void Dispose()
     {
         H.Dispose();
-        Server.StopAsync().Wait(Patience);
+        StopServer();
     }
 
     private void Frame()

@@ -39,7 +39,7 @@ public sealed class ServerLinkTests
         Assert.False(link.H.Has(Watchdog));
 
         link.LogIn();
-        var firsts = new[] { "OnLoginRes 0", "OnRefreshCurTrainInfoEvent", "OnAccountInfoRes", "OnCurVersion" }.Select(link.Events.IndexOf).ToList();
+        var firsts = new[] { "OnLoginRes 0", "OnRefreshCurTrainInfoEvent", "OnAccountInfoRes", "OnCurVersion" }.Select(e => link.Events.IndexOf(e)).ToList();
         Assert.True(firsts[0] >= 0 && firsts.SequenceEqual(firsts.Order()), string.Join(",", link.Events));
         Assert.Equal("alice", link.User.userInfo!.accountName);
         Assert.Equal(7, Assert.Single(link.User.trainPlanList).id);
@@ -97,7 +97,8 @@ public sealed class ServerLinkTests
         double retriedAt = link.Timeline.Last(t => t.Text == Attempt).Time;
         Assert.InRange(retriedAt - lostAt, LiveLink.Options.FirstRetryDelaySeconds - 0.1, LiveLink.Options.FirstRetryDelaySeconds + 1);
 
-        var login = (cs_login.request)link.Server.WaitForAsync(3, TimeSpan.FromSeconds(15), from).Result.Body!;
+        link.Until(() => link.ReceivedTags(from).Contains(3), "the silent login");
+        var login = (cs_login.request)link.Server.Received.First(m => m.Sequence >= from && m.Tag == 3).Body!;
         Assert.Equal(("alice", Utils.Md5Sum("pw")), (login.account, login.password));
         link.Until(() => link.Events.Skip(eventsBefore).Contains("OnAccountInfoRes"), "the account record again");
         var after = link.Events.Skip(eventsBefore).Where(e => !e.StartsWith("OnHintBox", StringComparison.Ordinal)).ToList();
@@ -123,7 +124,7 @@ public sealed class ServerLinkTests
     {
         using var link = new LiveLink(OneAccount());
         link.Until(() => NetHarness.Net.IsConnceted, "the connection");
-        link.Server.StopAsync().Wait(TimeSpan.FromSeconds(15));
+        link.StopServer();
         link.Until(() => link.Timeline.Count(t => t.Text == Attempt) >= 4, "three retries");
         var attempts = link.Timeline.Where(t => t.Text == Attempt).Select(t => t.Time).ToList();
         Assert.InRange(attempts[2] - attempts[1], LiveLink.Options.RetryDelaySeconds - 0.05, LiveLink.Options.FirstRetryDelaySeconds - 0.05);
