@@ -124,6 +124,9 @@ public abstract class Component
             OnDisable();
         }
         IsDestroyed = true;
+        // A component on a node made under one already being destroyed was not reached by that
+        // cancellation; nothing of it may run once it is gone.
+        World.Scheduler.CancelAll(this);
         if (_awoken) OnDestroy();
     }
 }

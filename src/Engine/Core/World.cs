@@ -178,6 +178,7 @@ public sealed class World
             foreach (var n in batch)
             {
                 if (n.IsDestroyed) continue;
+                Tweens.KillOwnedBy(n);
                 DestroySubtree(n);
                 n.DetachForDestroy();
                 n.FinishDestroy();

@@ -42,14 +42,14 @@ public sealed class Scheduler
     {
         var method = FindMethod(owner.GetType(), methodName)
             ?? throw new MissingMethodException(owner.GetType().Name, methodName);
-        if (owner.Node.IsDestroyRequested) return;
-        _entries.Add(new Entry { Owner = owner, MethodName = methodName, Method = method, Due = _clock.Time + Math.Max(0f, delaySeconds), Seq = _seq++ });
+        if (owner.IsDestroyed || owner.Node.IsDestroyRequested) return;
+        _entries.Add(new Entry { Owner = owner, MethodName = methodName, Method = method, Due = _clock.Time + Seconds(Math.Max(0f, delaySeconds)), Seq = _seq++ });
     }
 
     internal void ScheduleAction(Component owner, DelayedAction action)
     {
         action.IsRunning = true;
-        _entries.Add(new Entry { Owner = owner, Action = action, Due = _clock.Time + action.DelaySeconds, Seq = _seq++ });
+        _entries.Add(new Entry { Owner = owner, Action = action, Due = _clock.Time + Seconds(action.DelaySeconds), Seq = _seq++ });
     }
 
     internal void CancelCalls(Component owner, string? methodName)
@@ -110,6 +110,13 @@ public sealed class Scheduler
         _due.Clear();
         _entries.RemoveAll(static e => e.Cancelled || e.Action is { IsCancelled: true });
     }
+
+    /// <summary>
+    /// A delay as the decimal it was written as: 0.1f widened as it is lies a hair above 0.1, and the
+    /// call would miss the frame that reaches 0.1 s and run a whole frame late.
+    /// </summary>
+    private static double Seconds(float delay) =>
+        float.IsFinite(delay) && Math.Abs(delay) < 1e9f ? (double)(decimal)delay : delay;
 
     private MethodInfo? FindMethod(Type type, string name)
     {

@@ -22,7 +22,7 @@ public sealed class TweenRunner
     /// <summary>Starts running a tween made by hand (the helpers call this themselves).</summary>
     public T Add<T>(T tween) where T : Tween
     {
-        if (tween.Target is { IsDestroyRequested: true })
+        if (tween.Target is { IsDestroyRequested: true } or { IsDestroyed: true })
         {
             tween.Kill();
             return tween;
