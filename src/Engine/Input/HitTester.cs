@@ -27,7 +27,9 @@ internal sealed class HitTester(World world)
         if (!node.ActiveInHierarchy || node.IsDestroyRequested) return null;
         if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, BlocksPointer: false }) return null;
 
-        var local = node.Transform.InverseTransformPoint(p);
+        // A node scaled to nothing on an axis covers no point, and neither do its children.
+        if (!Matrix3x2.Invert(node.Transform.WorldMatrix, out var inverse)) return null;
+        var local = Vector2.Transform(p, inverse);
         var rect = node.Transform.Rect;
         bool childrenReachable = node.GetComponent<Mask>() is not { IsActiveAndEnabled: true } || InsideMask(node, local, rect);
         if (childrenReachable)

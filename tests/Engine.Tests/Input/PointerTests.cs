@@ -120,4 +120,37 @@ public class PointerTests
         Assert.True(_host.World.Input.TryGetTouch(1, out var touch));
         Assert.Equal(new Vector2(300, 0), touch.Position);
     }
+
+    [Theory]
+    // shrunk to nothing (a pop-in tween's start): it covers no point
+    [InlineData(0f, 1f)]
+    // flattened on one axis only
+    [InlineData(1f, 0f)]
+    public void An_object_scaled_to_nothing_catches_no_press_elsewhere(float scaleX, float scaleY)
+    {
+        Target("elsewhere", new(400, 0), new(100, 100));
+        var shrunk = Target("shrunk", Vector2.Zero, new(200, 200));
+        Target("child", Vector2.Zero, new(200, 200), shrunk);
+        shrunk.Transform.LocalScale = new(scaleX, scaleY, 1);
+        _host.Pointer.Press(new Vector2(400, 0));
+        _host.Step();
+        Assert.Equal(["elsewhere:Enter", "elsewhere:Down"], _log);
+    }
+
+    [Fact]
+    public void An_object_destroyed_while_pressed_gets_no_release_click_or_leave()
+    {
+        Target("below", Vector2.Zero, new(200, 200));
+        var top = Target("top", Vector2.Zero, new(200, 200));
+        top.AddComponent<Button>().Clicked += () => _log.Add("top:clicked");
+        _host.Pointer.Press(Vector2.Zero);
+        _host.Step();
+        top.Destroy();
+        _host.Step();
+        _host.Pointer.Release();
+        _host.Step();
+        _host.Pointer.Press(Vector2.Zero);
+        _host.Step();
+        Assert.Equal(["top:Enter", "top:Down", "below:Enter", "below:Down"], _log);
+    }
 }
