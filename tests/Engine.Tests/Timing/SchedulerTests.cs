@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Tweening;
 
 namespace Engine.Tests.Timing;
 
@@ -68,7 +69,7 @@ public class SchedulerTests
         bool actionRan = false, tweenDone = false;
         p.CallLater(nameof(Probe.Ping), 0.1f);
         p.RunAfter(0.1f, () => actionRan = true);
-        Engine.Tweening.TweenExtensions.MoveLocalTo(child, new(100, 0, 0), 0.1f).OnComplete(() => tweenDone = true);
+        child.MoveLocalTo(new(100, 0, 0), 0.1f).OnComplete(() => tweenDone = true);
 
         _host.StepSeconds(1);
 
