@@ -109,10 +109,13 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private void KeepAside(Exception why)
     {
-        var aside = $"{FilePath}.corrupt-{_time.GetUtcNow():yyyyMMdd'T'HHmmss'Z'}";
+        var stem = $"{FilePath}.corrupt-{_time.GetUtcNow():yyyyMMdd'T'HHmmss'Z'}";
+        var aside = stem;
+        // Never overwrite a copy kept earlier in the same second: each one may be all the user has.
+        for (int n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            File.Move(FilePath, aside, overwrite: false);
             _log.Warning($"Preferences unreadable ({why.Message}); kept as {aside}, starting from defaults.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -57,4 +57,25 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         store.SetInt("autoLogin", 1);
         Assert.Equal(1, new JsonPreferenceStore(FilePath, _log).GetInt("autoLogin"));
     }
+
+    [Fact]
+    public void Two_corrupt_files_in_the_same_second_are_both_kept()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        var clock = new FixedClock(new DateTimeOffset(2026, 12, 26, 8, 0, 0, TimeSpan.Zero));
+
+        File.WriteAllText(FilePath, "first {");
+        _ = new JsonPreferenceStore(FilePath, _log, clock);
+        File.WriteAllText(FilePath, "second {");
+        _ = new JsonPreferenceStore(FilePath, _log, clock);
+
+        var kept = Directory.GetFiles(Path.GetDirectoryName(FilePath)!, "preferences.json.corrupt-*")
+            .Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first {", "second {"], kept);
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
 }
