@@ -22,7 +22,8 @@ public static class MainSceneLayout
     public static void Register(World world, TimeProvider? clock = null)
     {
         MainScenePictures.Register(world.Resources.Generators);
-        world.Resources.Generators.Add(PagePanel, static () => DialogPictures.RoundedPanel((int)PageSize.X, (int)PageSize.Y, 56, Color.White));
+        // Drawn at half size and stretched: a plain white panel loses nothing, and the screen starts sooner.
+        world.Resources.Generators.Add(PagePanel, static () => DialogPictures.RoundedPanel((int)PageSize.X / 2, (int)PageSize.Y / 2, 28, Color.White));
         TimeProvider time = clock ?? TimeProvider.System;
         world.Screens.Register(MainScene.ScreenName, w => Build(w, time));
     }
@@ -36,12 +37,14 @@ public static class MainSceneLayout
         var scene = new MainScene { canvas = root.Transform, clock = clock };
 
         BuildTopBar(root, scene);
-        scene.noTrainningBox = Place(root.CreateChild("NoTrainningBox"), PageAt, PageSize);
-        Picture(scene.noTrainningBox, PagePanel);
-        scene.noTrainningBox.SetActive(false);
+        // The two panels that can replace the plan stand inside its frame and go with it.
+        var frame = Place(root.CreateChild("NoTrainningBox"), PageAt, PageSize);
+        Picture(frame, PagePanel);
+        scene.noTrainningBox = frame;
+        scene.notEnoughTimeBox = BuildRest(frame);
+        scene.trainningOverBox = BuildTrainningOverBox(frame, Vector2.Zero).Node;
+        frame.SetActive(false);
         scene.trainnintNoticeBox = BuildPlan(root, scene);
-        scene.notEnoughTimeBox = BuildRest(root);
-        scene.trainningOverBox = BuildTrainningOverBox(root, PageAt).Node;
 
         scene.startGameBox = BuildStartGameBox(root).Node;
         scene.continueBox = BuildContinueBox(root).Node;
@@ -118,9 +121,9 @@ public static class MainSceneLayout
         return plan;
     }
 
-    private static Node BuildRest(Node root)
+    private static Node BuildRest(Node frame)
     {
-        var rest = Place(root.CreateChild("NotEnoughTimeBox"), PageAt, PanelSize);
+        var rest = Place(frame.CreateChild("NotEnoughTimeBox"), Vector2.Zero, PanelSize);
         Picture(rest, MainScenePictures.DialogPanel);
         Label(rest, "Title", "休息一下", new Vector2(0, 260), new Vector2(1200, 120), 72);
         Label(rest, "TimeHint", "", new Vector2(0, 80), new Vector2(1200, 90), 52);

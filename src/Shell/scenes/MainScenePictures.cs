@@ -17,7 +17,6 @@ public static class MainScenePictures
     public const int StartWidth = 720;
     public const int StartHeight = 180;
     public const string StartButtonPrefix = "Home/start_btn_";
-    public const string Panel = "Home/panel";
     public const string DialogPanel = "Home/dialog_panel";
     public const string BlueButton = "Home/button_blue";
     public const string GreyButton = "Home/button_grey";
@@ -45,7 +44,7 @@ public static class MainScenePictures
 
     /// <summary>Every fixed path this screen asks for (the game icons come by prefix).</summary>
     public static IReadOnlyList<string> Paths { get; } =
-        [StartButton(0), StartButton(1), StartButton(2), StartButton(3), Panel, DialogPanel, BlueButton, GreyButton, RefreshIcon, PlayIcon];
+        [StartButton(0), StartButton(1), StartButton(2), StartButton(3), DialogPanel, BlueButton, GreyButton, RefreshIcon, PlayIcon];
 
     public static void Register(GeneratorTextureProvider generators)
     {
@@ -56,8 +55,8 @@ public static class MainScenePictures
             int picture = i;
             generators.Add(StartButton(i), () => StartButtonPicture(picture));
         }
-        generators.Add(Panel, static () => DialogPictures.RoundedPanel(1200, 800, 48, White));
-        generators.Add(DialogPanel, static () => DialogPictures.RoundedPanel(1400, 900, 56, White));
+        // Half size, stretched over the panel: it is one flat colour.
+        generators.Add(DialogPanel, static () => DialogPictures.RoundedPanel(700, 450, 28, new Color(0.95f, 0.97f, 1f)));
         generators.Add(BlueButton, static () => DialogPictures.RoundedPanel(ButtonWidth, ButtonHeight, 60, Blue));
         generators.Add(GreyButton, static () => DialogPictures.RoundedPanel(ButtonWidth, ButtonHeight, 60, new Color(0.82f, 0.85f, 0.9f)));
         generators.Add(RefreshIcon, RefreshPicture);
