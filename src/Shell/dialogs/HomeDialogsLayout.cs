@@ -59,15 +59,17 @@ public static class HomeDialogsLayout
     public static ShowVideoBox BuildShowVideoBox(Node parent)
     {
         var panel = Modal(parent, "ShowVideoBox", out var root, new Vector2(1900, 1300));
-        var screen = Place(panel.CreateChild("VideoPanel"), new Vector2(0, 70), new Vector2(1728, 972));
-        var raw = screen.AddComponent<RawImage>();
-        raw.Color = Color.Black;
+        var screen = Place(panel.CreateChild("VideoScreen"), new Vector2(0, 70), new Vector2(1728, 972));
+        screen.AddComponent<Image>().Color = Color.Black;
         var placeholder = Place(screen.CreateChild("Placeholder"), Vector2.Zero, new Vector2(200, 200));
         Picture(placeholder, MainScenePictures.PlayIcon);
-        var waiting = Label(placeholder, "Hint", "暂无视频画面", new Vector2(0, -170), new Vector2(800, 80), 44);
-        waiting.Color = Color.White;
+        Label(placeholder, "Hint", "暂无视频画面", new Vector2(0, -170), new Vector2(800, 80), 44).Color = Color.White;
+        var frames = screen.CreateChild("VideoPanel");
+        HintNodeLayout.Stretch(frames.Transform);
+        var raw = frames.AddComponent<RawImage>();
+        raw.Enabled = false;
 
-        var box = new ShowVideoBox { videopanel = raw, placeholder = placeholder, player = root.AddComponent<VideoPlayback>() };
+        var box = new ShowVideoBox { videopanel = raw, player = root.AddComponent<VideoPlayback>() };
         foreach (string code in ShowVideoBox.VideoCodes)
         {
             box.allVideo.Add(new VideoClip("gamevideo_" + code, Path.Combine(VideoPlayerController.VideosFolder, code + ".mp4")));

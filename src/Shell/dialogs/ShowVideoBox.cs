@@ -18,9 +18,9 @@ public sealed class ShowVideoBox : Component
     ];
 
     public VideoPlayback? player;
+    /// <summary>Drawn only while it has a picture; the placeholder under it shows otherwise, and
+    /// through a clip's clear pixels.</summary>
     public RawImage? videopanel;
-    /// <summary>Shown over the panel while the player has no picture to give.</summary>
-    public Node? placeholder;
     /// <summary>The clips, in the order of <see cref="videoIdxList"/>.</summary>
     public List<VideoClip> allVideo = [];
     public List<string> videoIdxList;
@@ -54,14 +54,17 @@ public sealed class ShowVideoBox : Component
         {
             videopanel.Texture = frame;
         }
-        placeholder?.SetActive(videopanel?.Texture is null);
+        if (videopanel is not null) videopanel.Enabled = videopanel.Texture is not null;
     }
 
     protected override void OnDisable()
     {
         player?.Stop();
         // The last frame must not greet the next clip; the panel's placeholder shows again.
-        if (videopanel is not null) videopanel.Texture = null;
-        placeholder?.SetActive(true);
+        if (videopanel is not null)
+        {
+            videopanel.Texture = null;
+            videopanel.Enabled = false;
+        }
     }
 }

@@ -30,13 +30,13 @@ public sealed class ShowVideoBoxTests
 
         _rig.Host.Step(3);
         Assert.Same(Player.CurrentFrame, _box.videopanel!.Texture);
-        Assert.False(_box.placeholder!.ActiveSelf);
+        Assert.True(_box.videopanel.Enabled);
 
         _rig.Tap(_box.Node.FindDescendant("ExitBtn")!);
         Assert.False(_box.Node.ActiveSelf);
         Assert.Equal("stop", Player.Calls[^1]);
         Assert.Null(_box.videopanel.Texture);
-        Assert.True(_box.placeholder.ActiveSelf);
+        Assert.False(_box.videopanel.Enabled);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class ShowVideoBoxTests
         _rig.Host.Step();
         Assert.True(_box.Node.ActiveSelf);
         Assert.Empty(Player.Calls);
-        Assert.True(_box.placeholder!.ActiveSelf);
+        Assert.False(_box.videopanel!.Enabled);
     }
 
     [Fact]
