@@ -37,8 +37,12 @@ public sealed class GameSceneTrainingTests
         // After the start: the four uploads and the stop, nothing else.
         Assert.Equal([7L, 7, 7, 7, 6], rig.Received().SkipWhile(t => t != 5).Skip(1));
         Assert.Equal(1, rig.Server.Received.Count(m => m.Body is cs_stop_train.request { forcestop: 0 }));
-        Assert.True(rig.Game.isPause);
+        Assert.True(rig.Game.isGameOver);
         Assert.Equal(0, rig.World.Clock.TimeScale);
+        // The server's stop refreshes the current training, which lifts the pause; the stopped game time still holds both clocks.
+        float turnClock = rig.Screen.curTime;
+        rig.Advance(1);
+        Assert.Equal(turnClock, rig.Screen.curTime);
         Assert.Equal("0", rig.Component<Engine.UI.Text>("countDownText").Content);
         Assert.Equal("58分", rig.Component<Engine.UI.Text>("scoreText").Content);
         Assert.Equal("第2级", rig.Component<Engine.UI.Text>("levelText").Content);
