@@ -109,7 +109,7 @@ internal sealed class GameSceneLiveRig : IDisposable
         Until(() => Log.Exists(l => l.StartsWith(ProtocolS2C.sc_curversion.Tag + "=====ServerDataBack", StringComparison.Ordinal)), "the pushes after the login");
         User.isInLoading = false;
         var info = User.userInfo!;
-        User.eyeModeIdx = User.GetEyeModeIdx(float.Parse(info.lefteye!), float.Parse(info.righteye!));
+        User.eyeModeIdx = User.GetEyeModeIdx(Acuity(info.lefteye), Acuity(info.righteye));
         User.isBothEyeMode = User.IsBothEyeMode(User.GetCurGameName());
 
         var load = GameScene.Preload(World);
@@ -119,6 +119,8 @@ internal sealed class GameSceneLiveRig : IDisposable
         Screen = World.FindNode(GameScene.Name)!.GetComponent<GameScene>()!;
         return this;
     }
+
+    private static float Acuity(string? text) => BackgroundChoice.TryAcuity(text, out float value) ? value : float.NaN;
 
     /// <summary>Frames of no game time until <paramref name="done"/> holds, waiting on the sockets between them.</summary>
     public void Until(Func<bool> done, string what) => Until(done, what, 0);
