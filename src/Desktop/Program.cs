@@ -1,6 +1,8 @@
-using Desktop.Demo;
+using Desktop.Composition;
 using Desktop.Settings;
 using Engine.Raylib.Audio;
+using Engine.Raylib.Hosting;
+using Engine.Raylib.Pictures;
 using Engine.Raylib.Window;
 
 namespace Desktop;
@@ -36,9 +38,10 @@ public static class Program
                 FontSettingHint = "the font path (--font PATH or VT_FONT)",
             });
             using var audio = new RaylibAudioDevice();
-            var demo = new DemoScreen($"{settings.ServerHost}:{settings.ServerPort}");
-            var loop = new WindowLoop(window, demo, demo.Frame);
-            loop.Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => shot.SavePng(path) : null);
+            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot);
+            Content.RegisterAll(host.World, settings);
+            host.World.Screens.Load(Content.StartScreen);
+            new HostWindowLoop(window, host).Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => shot.SavePng(path) : null);
             return 0;
         }
         catch (NoDisplayException e)

@@ -26,27 +26,47 @@ public static class PictureDecoder
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An SVG picture needs a positive size.");
         using var svg = SKSvg.CreateFromSvg(svgText);
+        return Render(svg, width, height, repeat);
+    }
+
+    /// <summary>Renders an SVG document at its own size, one pixel per user unit.</summary>
+    public static Texture2D DecodeSvg(string svgText, bool repeat = false)
+    {
+        using var svg = SKSvg.CreateFromSvg(svgText);
+        var bounds = Bounds(svg);
+        return Render(svg, (int)MathF.Ceiling(bounds.Width), (int)MathF.Ceiling(bounds.Height), repeat);
+    }
+
+    /// <summary>Loads a .png or .svg file; an SVG renders at the given size, or at its own when none is given.</summary>
+    public static Texture2D LoadFile(string path, int svgWidth = 0, int svgHeight = 0, bool repeat = false) =>
+        Path.GetExtension(path).ToLowerInvariant() switch
+        {
+            ".svg" when svgWidth == 0 && svgHeight == 0 => DecodeSvg(File.ReadAllText(path), repeat),
+            ".svg" => DecodeSvg(File.ReadAllText(path), svgWidth, svgHeight, repeat),
+            _ => DecodePng(File.ReadAllBytes(path), repeat),
+        };
+
+    private static SKRect Bounds(SKSvg svg)
+    {
         var picture = svg.Picture ?? throw new InvalidDataException("The SVG document draws nothing.");
         var bounds = picture.CullRect;
         if (bounds.Width <= 0 || bounds.Height <= 0) throw new InvalidDataException("The SVG document has no size.");
+        return bounds;
+    }
+
+    private static Texture2D Render(SKSvg svg, int width, int height, bool repeat)
+    {
+        var bounds = Bounds(svg);
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(width / bounds.Width, height / bounds.Height);
             canvas.Translate(-bounds.Left, -bounds.Top);
-            canvas.DrawPicture(picture);
+            canvas.DrawPicture(svg.Picture);
         }
         return FromBitmap(bitmap, repeat);
     }
-
-    /// <summary>Loads a .png or .svg file; an SVG needs the size to render at.</summary>
-    public static Texture2D LoadFile(string path, int svgWidth = 0, int svgHeight = 0, bool repeat = false) =>
-        Path.GetExtension(path).ToLowerInvariant() switch
-        {
-            ".svg" => DecodeSvg(File.ReadAllText(path), svgWidth, svgHeight, repeat),
-            _ => DecodePng(File.ReadAllBytes(path), repeat),
-        };
 
     private static Texture2D FromBitmap(SKBitmap source, bool repeat)
     {

@@ -15,6 +15,7 @@ public sealed class Renderer : IDisposable
     private readonly TextureCache _textures;
     private readonly TextCache _texts;
     private readonly StencilMasks _masks;
+    private readonly TextureAtlas _atlas = new();
     private long _frame;
 
     /// <param name="evictAfterFrames">GPU copies no frame drew for this many frames are freed.</param>
@@ -22,8 +23,8 @@ public sealed class Renderer : IDisposable
     {
         CanvasWidth = canvasWidth;
         CanvasHeight = canvasHeight;
-        _textures = new TextureCache(evictAfterFrames);
-        _texts = new TextCache(text, evictAfterFrames);
+        _textures = new TextureCache(_atlas, evictAfterFrames);
+        _texts = new TextCache(text, _atlas, evictAfterFrames);
         _masks = new StencilMasks(this);
     }
 
@@ -66,6 +67,7 @@ public sealed class Renderer : IDisposable
         _textures.Dispose();
         _texts.Dispose();
         _masks.Dispose();
+        _atlas.Dispose();
     }
 
     internal void DrawQuad(in DrawCommand c, Letterbox box)
@@ -76,8 +78,9 @@ public sealed class Renderer : IDisposable
         {
             if (uvMin == uvMax) (uvMin, uvMax) = (Vector2.Zero, Vector2.One);
             bool outside = MathF.Min(uvMin.X, uvMin.Y) < -0.001f || MathF.Max(uvMax.X, uvMax.Y) > 1.001f;
-            texture = _textures.Acquire(c.Texture, _frame, outside);
+            texture = _textures.Acquire(c.Texture, _frame, outside, out var map);
             if (texture == 0) return;
+            (uvMin, uvMax) = (map.Apply(uvMin), map.Apply(uvMax));
         }
         Emit(texture, c, uvMin, uvMax, c.Color, box);
     }
@@ -89,9 +92,9 @@ public sealed class Renderer : IDisposable
         float h = Vector2.Distance(c.BottomLeft, c.TopLeft) * box.Scale;
         int pw = Math.Min((int)MathF.Ceiling(w), 8192), ph = Math.Min((int)MathF.Ceiling(h), 8192);
         if (pw < 1 || ph < 1) return;
-        uint texture = _texts.Get(c.Text, c.FontSize * box.Scale, pw, ph, c.Align, _frame);
+        uint texture = _texts.Get(c.Text, c.FontSize * box.Scale, pw, ph, c.Align, _frame, out var map);
         // Text bitmaps have their first row at the top.
-        Emit(texture, c, new Vector2(0, 1), new Vector2(1, 0), c.Color, box);
+        Emit(texture, c, map.Apply(new Vector2(0, 1)), map.Apply(new Vector2(1, 0)), c.Color, box);
     }
 
     private static void Emit(uint texture, in DrawCommand c, Vector2 uvMin, Vector2 uvMax, Engine.Rendering.Color color, Letterbox box)
@@ -101,7 +104,8 @@ public sealed class Renderer : IDisposable
         var br = box.CanvasToWindow(c.BottomRight);
         var tr = box.CanvasToWindow(c.TopRight);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
+        // Setting texture 0 keeps the batch's last texture, so a plain colour names the white one.
+        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
         // Pixel rows go to the GPU bottom row first, so the engine's bottom-left UVs apply as they are.

@@ -7,13 +7,15 @@ namespace Engine.Raylib.Rendering;
 /// GPU textures of rasterised text blocks. The colour is not part of the key: text is rasterised
 /// white and tinted when drawn, so a label that only changes colour is not drawn again.
 /// </summary>
-internal sealed class TextCache(TextRasterizer rasterizer, int evictAfterFrames) : IDisposable
+internal sealed class TextCache(TextRasterizer rasterizer, TextureAtlas atlas, int evictAfterFrames) : IDisposable
 {
     private readonly record struct Key(string Text, int QuarterPixels, int Width, int Height, TextAlign Align);
 
-    private sealed class Entry(uint glId)
+    private sealed class Entry(TextureAtlas.Slot? slot, uint ownId)
     {
-        public uint GlId { get; } = glId;
+        public TextureAtlas.Slot? Slot { get; } = slot;
+        public uint OwnId { get; } = ownId;
+        public uint GlId => Slot?.GlId ?? OwnId;
         public long LastUsed { get; set; }
     }
 
@@ -22,16 +24,18 @@ internal sealed class TextCache(TextRasterizer rasterizer, int evictAfterFrames)
 
     public int Count => _entries.Count;
 
-    public uint Get(string text, float pixelSize, int width, int height, TextAlign align, long frame)
+    public uint Get(string text, float pixelSize, int width, int height, TextAlign align, long frame, out UvMap map)
     {
         var key = new Key(text, (int)MathF.Round(pixelSize * 4f), width, height, align);
         if (!_entries.TryGetValue(key, out var entry))
         {
             var bitmap = rasterizer.Rasterize(text, key.QuarterPixels / 4f, width, height, align);
-            entry = new Entry(GlTextures.Upload(bitmap.Rgba, width, height, smooth: true, repeat: false));
+            var slot = atlas.Add(bitmap.Rgba, width, height);
+            entry = new Entry(slot, slot is null ? GlTextures.Upload(bitmap.Rgba, width, height, smooth: true, repeat: false) : 0);
             _entries.Add(key, entry);
         }
         entry.LastUsed = frame;
+        map = entry.Slot?.Map ?? UvMap.Identity;
         return entry.GlId;
     }
 
@@ -39,17 +43,20 @@ internal sealed class TextCache(TextRasterizer rasterizer, int evictAfterFrames)
     {
         foreach (var (key, e) in _entries)
             if (frame - e.LastUsed > evictAfterFrames) _doomed.Add(key);
+        if (_doomed.Count > 0) Raylib_cs.Rlgl.DrawRenderBatchActive();
         foreach (var key in _doomed)
         {
-            GlTextures.Unload(_entries[key].GlId);
-            _entries.Remove(key);
+            _entries.Remove(key, out var e);
+            if (e!.Slot is { } slot) atlas.Free(slot);
+            else GlTextures.Unload(e.OwnId);
         }
         _doomed.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values) GlTextures.Unload(e.GlId);
+        foreach (var e in _entries.Values)
+            if (e.Slot is null) GlTextures.Unload(e.OwnId);
         _entries.Clear();
     }
 }

@@ -3,18 +3,23 @@ using Engine.Resources;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// GPU copies of engine textures keyed by <see cref="Texture2D.Id"/>: uploaded on first use, uploaded
-/// again when <see cref="Texture2D.Version"/> moves, freed when released or left unused.
+/// GPU copies of engine textures keyed by <see cref="Texture2D.Id"/>: uploaded on first use (small
+/// smooth pictures into the shared atlas, the rest as textures of their own), uploaded again when
+/// <see cref="Texture2D.Version"/> moves, freed when released or left unused.
 /// </summary>
-internal sealed class TextureCache(int evictAfterFrames) : IDisposable
+internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : IDisposable
 {
-    private sealed class Entry(Texture2D source, uint glId, bool repeating)
+    private sealed class Entry(Texture2D source)
     {
         public Texture2D Source { get; } = source;
-        public uint GlId { get; } = glId;
+        public TextureAtlas.Slot? Slot { get; set; }
+        /// <summary>The texture of its own, when it is not in the atlas.</summary>
+        public uint OwnId { get; set; }
         public int Version { get; set; } = source.Version;
-        public bool Repeating { get; set; } = repeating;
+        public bool Repeating { get; set; }
         public long LastUsed { get; set; }
+        public uint GlId => Slot?.GlId ?? OwnId;
+        public UvMap Map => Slot?.Map ?? UvMap.Identity;
     }
 
     private readonly Dictionary<int, Entry> _entries = [];
@@ -23,8 +28,9 @@ internal sealed class TextureCache(int evictAfterFrames) : IDisposable
     public int Count => _entries.Count;
 
     /// <returns>The GL texture to draw with, or 0 when the texture was released.</returns>
-    public uint Acquire(Texture2D texture, long frame, bool needsRepeat)
+    public uint Acquire(Texture2D texture, long frame, bool needsRepeat, out UvMap map)
     {
+        map = UvMap.Identity;
         if (texture.Released)
         {
             Remove(texture.Id);
@@ -32,23 +38,33 @@ internal sealed class TextureCache(int evictAfterFrames) : IDisposable
         }
         if (!_entries.TryGetValue(texture.Id, out var entry))
         {
-            // Tiles keep hard texel edges so a grating's bars stay crisp at any scale.
-            bool repeat = texture.Repeat || needsRepeat;
-            entry = new Entry(texture, GlTextures.Upload(texture.Pixels, texture.Width, texture.Height, smooth: !texture.Repeat, repeat), repeat);
+            entry = new Entry(texture);
+            // Tiles repeat, which an atlas cannot do; and they keep hard texel edges so a grating's bars stay crisp.
+            if (!texture.Repeat && !needsRepeat) entry.Slot = atlas.Add(texture.Pixels, texture.Width, texture.Height);
+            if (entry.Slot is null) OwnTexture(entry, texture.Repeat || needsRepeat);
             _entries.Add(texture.Id, entry);
         }
         else if (entry.Version != texture.Version)
         {
-            GlTextures.Update(entry.GlId, texture.Pixels, texture.Width, texture.Height);
+            if (entry.Slot is { } slot) atlas.Update(slot, texture.Pixels);
+            else GlTextures.Update(entry.OwnId, texture.Pixels, texture.Width, texture.Height);
             entry.Version = texture.Version;
         }
         if (needsRepeat && !entry.Repeating)
         {
             Flush();
-            GlTextures.SetWrap(entry.GlId, repeat: true);
+            if (entry.Slot is { } slot)
+            {
+                // Drawn repeated after all: it needs a texture of its own.
+                atlas.Free(slot);
+                entry.Slot = null;
+                OwnTexture(entry, repeat: true);
+            }
+            else GlTextures.SetWrap(entry.OwnId, repeat: true);
             entry.Repeating = true;
         }
         entry.LastUsed = frame;
+        map = entry.Map;
         return entry.GlId;
     }
 
@@ -63,15 +79,24 @@ internal sealed class TextureCache(int evictAfterFrames) : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in _entries.Values) GlTextures.Unload(e.GlId);
+        foreach (var e in _entries.Values)
+            if (e.Slot is null) GlTextures.Unload(e.OwnId);
         _entries.Clear();
+    }
+
+    private static void OwnTexture(Entry entry, bool repeat)
+    {
+        var t = entry.Source;
+        entry.OwnId = GlTextures.Upload(t.Pixels, t.Width, t.Height, smooth: !t.Repeat, repeat);
+        entry.Repeating = repeat;
     }
 
     private void Remove(int id)
     {
         if (!_entries.Remove(id, out var e)) return;
         Flush();
-        GlTextures.Unload(e.GlId);
+        if (e.Slot is { } slot) atlas.Free(slot);
+        else GlTextures.Unload(e.OwnId);
     }
 
     private static void Flush() => Raylib_cs.Rlgl.DrawRenderBatchActive();

@@ -55,6 +55,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Frames per second to pace to from now on; 0 runs as fast as the machine draws.</summary>
+    public void SetTargetFps(int fps) => Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, fps));
+
     /// <summary>Draws one frame; <paramref name="onDrawn"/> sees it before it reaches the screen.</summary>
     public void Draw(IReadOnlyList<DrawCommand> commands, Action<ScreenImage>? onDrawn = null)
     {

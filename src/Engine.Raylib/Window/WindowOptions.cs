@@ -4,6 +4,8 @@ namespace Engine.Raylib.Window;
 
 public sealed record WindowOptions
 {
+    public const int DefaultTargetFps = 60;
+
     public string Title { get; init; } = "Vision Trainer";
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 800;
@@ -12,7 +14,7 @@ public sealed record WindowOptions
     /// <summary>Named in the error when the font file is missing.</summary>
     public string FontSettingHint { get; init; } = "the font path setting";
     /// <summary>Frames per second to pace to; 0 runs as fast as the machine draws.</summary>
-    public int TargetFps { get; init; } = 60;
+    public int TargetFps { get; init; } = DefaultTargetFps;
     public float CanvasWidth { get; init; } = 2560;
     public float CanvasHeight { get; init; } = 1600;
 }

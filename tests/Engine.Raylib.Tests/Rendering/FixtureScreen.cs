@@ -38,7 +38,7 @@ internal static class FixtureScreen
         ];
     }
 
-    private static Texture2D Solid(Color c)
+    public static Texture2D Solid(Color c)
     {
         var t = new Texture2D(8, 8);
         for (int y = 0; y < 8; y++)

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>Where a texture's own 0..1 coordinates land in the GL texture that holds it.</summary>
+internal readonly record struct UvMap(Vector2 Offset, Vector2 Scale)
+{
+    public static readonly UvMap Identity = new(Vector2.Zero, Vector2.One);
+    public Vector2 Apply(Vector2 uv) => Offset + uv * Scale;
+}
+
+/// <summary>
+/// Small smooth pictures and text blocks share a few large GL textures, so that a screen of many
+/// pictures draws in a handful of draw calls: a software renderer pays dearly for every texture
+/// switch. Each picture keeps a one-texel border copied from its edges, so linear sampling at its
+/// rim reads its own colours as a clamped texture would. Space goes row by row (shelves) and comes
+/// back when a page empties; a full atlas refuses, and the caller gives the picture its own texture.
+/// </summary>
+internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int maxEntrySize = 512) : IDisposable
+{
+    public sealed class Slot(Page page, int x, int y, int width, int height)
+    {
+        public Page Page { get; } = page;
+        public int X { get; } = x;
+        public int Y { get; } = y;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public uint GlId => Page.GlId;
+        public UvMap Map => new(new Vector2(X, Y) / Page.Size, new Vector2(Width, Height) / Page.Size);
+    }
+
+    public sealed class Page(uint glId, int size)
+    {
+        public uint GlId { get; } = glId;
+        public int Size { get; } = size;
+        public int Live { get; set; }
+        /// <summary>Top of the shelf being filled, its height, and how far along it is filled.</summary>
+        public int ShelfY { get; set; }
+        public int ShelfHeight { get; set; }
+        public int ShelfX { get; set; }
+    }
+
+    private readonly List<Page> _pages = [];
+    private byte[] _scratch = [];
+
+    public int PageCount => _pages.Count;
+
+    /// <summary>Places the pixels (rows in upload order, 4 bytes a pixel); null when they must have a texture of their own.</summary>
+    public Slot? Add(byte[] rgba, int width, int height)
+    {
+        if (width > maxEntrySize || height > maxEntrySize) return null;
+        foreach (var page in _pages)
+            if (Place(page, width, height) is { } slot) return Fill(slot, rgba);
+        if (_pages.Count >= maxPages) return null;
+        var fresh = NewPage();
+        return Place(fresh, width, height) is { } s ? Fill(s, rgba) : null;
+    }
+
+    /// <summary>Uploads new pixels of the same size into the slot.</summary>
+    public void Update(Slot slot, byte[] rgba) => Fill(slot, rgba);
+
+    public void Free(Slot slot)
+    {
+        var page = slot.Page;
+        if (--page.Live > 0) return;
+        page.ShelfX = page.ShelfY = page.ShelfHeight = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) GlTextures.Unload(p.GlId);
+        _pages.Clear();
+    }
+
+    private Page NewPage()
+    {
+        uint id;
+        unsafe { id = Rlgl.LoadTexture(null, pageSize, pageSize, PixelFormat.UncompressedR8G8B8A8, 1); }
+        if (id == 0) throw new InvalidOperationException($"The GPU refused a {pageSize}x{pageSize} atlas page.");
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        GlTextures.SetWrap(id, repeat: false);
+        var page = new Page(id, pageSize);
+        _pages.Add(page);
+        return page;
+    }
+
+    private static Slot? Place(Page page, int width, int height)
+    {
+        int w = width + 2, h = height + 2;
+        if (page.ShelfX + w > page.Size || h > page.ShelfHeight && page.ShelfX > 0)
+        {
+            // Start a new shelf above the current one.
+            page.ShelfY += page.ShelfHeight;
+            page.ShelfX = 0;
+            page.ShelfHeight = 0;
+        }
+        if (w > page.Size || page.ShelfY + h > page.Size) return null;
+        var slot = new Slot(page, page.ShelfX + 1, page.ShelfY + 1, width, height);
+        page.ShelfX += w;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+        page.Live++;
+        return slot;
+    }
+
+    private unsafe Slot Fill(Slot slot, byte[] rgba)
+    {
+        int w = slot.Width, h = slot.Height, pw = w + 2, ph = h + 2;
+        if (_scratch.Length < pw * ph * 4) _scratch = new byte[pw * ph * 4];
+        for (int y = 0; y < ph; y++)
+        {
+            int sy = Math.Clamp(y - 1, 0, h - 1);
+            int row = y * pw * 4;
+            Buffer.BlockCopy(rgba, sy * w * 4, _scratch, row + 4, w * 4);
+            Buffer.BlockCopy(rgba, sy * w * 4, _scratch, row, 4);
+            Buffer.BlockCopy(rgba, (sy * w + w - 1) * 4, _scratch, row + (pw - 1) * 4, 4);
+        }
+        // Draws batched with the region's old pixels must reach the GPU first.
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* p = _scratch) Rlgl.UpdateTexture(slot.GlId, slot.X - 1, slot.Y - 1, pw, ph, PixelFormat.UncompressedR8G8B8A8, p);
+        return slot;
+    }
+}
