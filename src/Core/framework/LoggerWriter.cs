@@ -9,7 +9,7 @@ namespace FrameWork;
 /// Copies every log message into a per-account text file in the application's data folder, each
 /// entry with its local time, and problems also with a stack trace. Only ever appends.
 /// </summary>
-public sealed class LoggerWriter
+public sealed partial class LoggerWriter
 {
     /// <summary>Kinds of log message as the handler receives them.</summary>
     public enum LogKind
@@ -22,7 +22,7 @@ public sealed class LoggerWriter
     }
 
     /// <summary>What the start record says about the machine.</summary>
-    public sealed record DeviceInfo(
+    public sealed partial record DeviceInfo(
         string OperatingSystem,
         string ProcessorType,
         int ProcessorCount,

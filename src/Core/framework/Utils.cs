@@ -10,11 +10,12 @@ namespace FrameWork;
 public static partial class Utils
 {
     /// <summary>
-    /// The one source of randomness: an integer in [min, max), the upper end excluded. It points at
-    /// the engine's generator once the host is up (the game screens seed that one); until then a
-    /// thread-safe <see cref="System.Random"/> serves.
+    /// The one source of randomness: an integer in [min, max), the upper end excluded. It draws from
+    /// the current world's generator (the game screens seed that one); without a world a thread-safe
+    /// <see cref="System.Random"/> serves.
     /// </summary>
-    internal static Func<int, int, int> RandomRange = Random.Shared.Next;
+    internal static Func<int, int, int> RandomRange = static (min, max) =>
+        Engine.Core.World.Current is { } world ? world.Random.Range(min, max) : Random.Shared.Next(min, max);
 
     /// <summary>A random integer in [<paramref name="minValue"/>, <paramref name="maxValue"/>).</summary>
     public static int GetRandomNumber(int minValue, int maxValue) => RandomRange(minValue, maxValue);

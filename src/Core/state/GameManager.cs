@@ -1,4 +1,4 @@
-#pragma warning disable CS0067 // skeleton: the events are raised once the bodies are written
+using Core.Net;
 using Engine.Core;
 
 namespace Core.State;
@@ -41,19 +41,117 @@ public sealed class GameManager : Component
         ["C"] = "双眼分视刺激模式背景",
     };
 
-    public void StartOneGame(int countDownTime) => throw new NotImplementedException();
-    public void ChangeScore(float changeScore) => throw new NotImplementedException();
-    public void OneCountOver(bool isWin, Action? callback) => throw new NotImplementedException();
-    public void GameOver(string hintStr, float score, string gameName) => throw new NotImplementedException();
-    public void RetryOneGame(string gameName) => throw new NotImplementedException();
-    public void RestartGame() => throw new NotImplementedException();
-    public void ExitOneGame(string gameName) => throw new NotImplementedException();
-    public void EnterGame(string gameID) => throw new NotImplementedException();
-    public void PauseTime(int state) => throw new NotImplementedException();
-    public void TimeOver() => throw new NotImplementedException();
-    public void DealWithPause(int state, int ret) => throw new NotImplementedException();
-    public void ChangeTrainningTime(long trainnintTime) => throw new NotImplementedException();
-    public void ChangeBgAniStatus(bool status) => throw new NotImplementedException();
-    public void ChangeMoveTypeStatus(bool cov) => throw new NotImplementedException();
-    public void SendGameInfo() => throw new NotImplementedException();
+    private const float DemonstrationSeconds = 900;
+
+    public GameManager() => Instance = this;
+
+    /// <summary>Where level and score go (score, level 0..4, game id); tests watch it without a connection.</summary>
+    internal Action<int, int, int> UploadScore { get; set; } = static (score, level, game) =>
+        (MessageManager.Instance ?? throw new InvalidOperationException("No MessageManager to upload the score."))
+            .UpLoadGameScore(score, level, game);
+
+    public void StartOneGame(int countDownTime) => OnStartOneGameEvent?.Invoke(countDownTime);
+
+    public void ChangeScore(float changeScore) => OnChangeScoreEvent?.Invoke(changeScore);
+
+    public void OneCountOver(bool isWin, Action? callback) => OnOneCountOverEvent?.Invoke(isWin, callback);
+
+    // The hint and the score that the games pass are shown nowhere: a game over is a retry.
+    public void GameOver(string hintStr, float score, string gameName) => RetryOneGame(gameName);
+
+    public void RetryOneGame(string gameName) => OnRetryOneGameEvent?.Invoke(gameName);
+
+    public void RestartGame()
+    {
+        gameLevel = 0;
+        gameScore = 0;
+        RetryOneGame(UserManager.Instance?.curExperienceGameName ?? "");
+    }
+
+    public void ExitOneGame(string gameName)
+    {
+        (Node is null ? World.Current : World)?.Log.Info("======gameName=====ExitOneGame===" + gameName);
+        OnExitOneGameEvent?.Invoke(gameName);
+    }
+
+    public void EnterGame(string gameID) => OnEnterGameEvent?.Invoke(gameID);
+
+    public void PauseTime(int state) => OnPauseTimeEvent?.Invoke(state);
+
+    public void TimeOver() => OnTimeOverEvent?.Invoke();
+
+    public void DealWithPause(int state, int ret)
+    {
+        if (state != 1 || ret != 0)
+        {
+            return;
+        }
+        isPause = false;
+        PauseTime(1);
+        isRightTrainning = false;
+        OnChangeEyeFinishEvent?.Invoke();
+    }
+
+    public void ChangeTrainningTime(long trainnintTime) => trainTime = trainnintTime;
+
+    public void ChangeBgAniStatus(bool status)
+    {
+        isShowBg = status;
+        OnChangeBgAniEvent?.Invoke();
+    }
+
+    public void ChangeMoveTypeStatus(bool cov)
+    {
+        isCov = cov;
+        OnChangeMoveTypeEvent?.Invoke();
+    }
+
+    public void SendGameInfo()
+    {
+        if (UserManager.Instance?.userInfo is { } record)
+        {
+            record.gamelevel = gameLevel + 1;
+        }
+        UploadScore(gameScore, gameLevel, 1);
+    }
+
+    protected override void Start()
+    {
+        if (UserManager.Instance is not { } user)
+        {
+            return;
+        }
+        trainTime = user.curExperienceGameName.Length == 0 ? user.startTrainningTime : DemonstrationSeconds;
+        if (user.curCourseIdx >= 0 && user.curCourseIdx < user.trainPlanList.Count)
+        {
+            changeEyeTime = user.trainPlanList[user.curCourseIdx].traintime;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (isGameOver || isPause)
+        {
+            return;
+        }
+        if (gameScore < 0)
+        {
+            gameScore = 0;
+        }
+        trainTime -= Time.DeltaTime;
+        if (trainTime <= 0)
+        {
+            isGameOver = true;
+            PauseTime(0);
+            OnTrainningOverEvent?.Invoke();
+            return;
+        }
+        if (UserManager.Instance is { isBothEyeMode: false, eyeModeIdx: 1, curExperienceGameName.Length: 0 }
+            && isRightTrainning && trainTime <= changeEyeTime)
+        {
+            isPause = true;
+            PauseTime(0);
+            OnChangeEyeEvent?.Invoke();
+        }
+    }
 }

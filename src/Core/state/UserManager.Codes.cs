@@ -10,11 +10,8 @@ public partial class UserManager
     private const float WeakAcuity = 0.3f;
     private const int FarApartLines = 4;
 
-    /// <summary>
-    /// Where the code-number lookup writes its diagnostic line. Points at the engine's log once the
-    /// host is up; until then nothing is written.
-    /// </summary>
-    internal static Action<string>? Log;
+    /// <summary>Where the user state writes its diagnostic lines: the current world's engine log.</summary>
+    internal static Action<string>? Log = static message => Engine.Core.World.Current?.Log.Info(message);
 
     /// <summary>Caption of an account type, indexed by account type − 1.</summary>
     public readonly IReadOnlyList<string> accountTypeList = ["试用用户", "普通用户", "演示用户", "后台用户", "管理员"];
@@ -205,10 +202,7 @@ public partial class UserManager
         return numbers.ConvertAll(n => prefix + n.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>
-    /// Caption of an account type (1..5); "" for any other type. Takes the type itself until the
-    /// account record type exists; then it reads it from the held record.
-    /// </summary>
+    /// <summary>Caption of an account type (1..5); "" for any other type.</summary>
     public string GetUserLevel(long accountType) =>
         accountType >= 1 && accountType <= accountTypeList.Count ? accountTypeList[(int)accountType - 1] : "";
 

@@ -1,5 +1,6 @@
-#pragma warning disable CS0067 // skeleton: the events are raised once the bodies are written
+using Core.Net;
 using Engine.Core;
+using FrameWork;
 using SprotoType;
 
 namespace Core.State;
@@ -39,18 +40,140 @@ public partial class UserManager : Component
     public bool haveInitLog;
     public string lastPSTBg = "B";
 
-    public void ShowHintBox(string hintWord) => throw new NotImplementedException();
-    public void StartTrainning() => throw new NotImplementedException();
-    public void EnterGame() => throw new NotImplementedException();
-    public void DealWithUserInfo(sc_account_info.request info) => throw new NotImplementedException();
-    public void DealWithCurTrainInfo(curtrain? info) => throw new NotImplementedException();
-    public void StopTrain(curtrain? info) => throw new NotImplementedException();
-    public void RefreshTrainningRecord(List<trainInfo> info) => throw new NotImplementedException();
-    public void DealWithNewNotice(List<long> noticeIdxList) => throw new NotImplementedException();
-    public void DealWithNoticeInfo(List<notifyInfo> newNotifyList) => throw new NotImplementedException();
-    public void AskNewNotice() => throw new NotImplementedException();
-    public void DealWithCurVersion(sc_curversion.request info) => throw new NotImplementedException();
-    public string GetCurGameName() => throw new NotImplementedException();
-    public void Clear() => throw new NotImplementedException();
-    public void connectSuccess() => throw new NotImplementedException();
+    private bool subscribed;
+
+    public UserManager() => Instance = this;
+
+    // Where the requests to the server go; tests swap them to watch the calls without a connection.
+    internal Action<string, string, bool> RequestLogin { get; set; } =
+        static (account, password, isLocal) => Messages.LoginClick(account, password, isLocal);
+    internal Action RequestStartTrainning { get; set; } = static () => Messages.StartTrainning();
+    internal Action<List<long>> RequestNewNotice { get; set; } = static ids => Messages.AskNewNotice(ids);
+
+    private static MessageManager Messages =>
+        MessageManager.Instance ?? throw new InvalidOperationException("No MessageManager to send the request.");
+
+    public void ShowHintBox(string hintWord) => OnHintBox?.Invoke(hintWord);
+
+    public void StartTrainning() => RequestStartTrainning();
+
+    public void EnterGame() => OnEnterGameEvent?.Invoke();
+
+    public void DealWithUserInfo(sc_account_info.request info)
+    {
+        userInfo = info;
+        DealWithCurTrainInfo(info.curTrainInfo);
+    }
+
+    public void DealWithCurTrainInfo(curtrain? info)
+    {
+        if (userInfo is null)
+        {
+            return;
+        }
+        userInfo.curTrainInfo = info;
+        if (info is { HasGame1: true })
+        {
+            List<string> sorted = SortListId([info.game1 ?? "", info.game2 ?? "", info.game3 ?? ""]);
+            info.game1 = sorted[0];
+            info.game2 = sorted[1];
+            info.game3 = sorted[2];
+        }
+        OnRefreshCurTrainInfoEvent?.Invoke();
+    }
+
+    public void StopTrain(curtrain? info)
+    {
+        WriteLog("=====训练结束=====StopTrain====");
+        DealWithCurTrainInfo(info);
+    }
+
+    public void RefreshTrainningRecord(List<trainInfo> info)
+    {
+        trainningRecordList = info;
+        OnRefreshTrainningRecordEvent?.Invoke();
+    }
+
+    public void DealWithNewNotice(List<long> noticeIdxList) => newNoticeIdxList.AddRange(noticeIdxList);
+
+    public void DealWithNoticeInfo(List<notifyInfo> newNotifyList)
+    {
+        foreach (notifyInfo notice in newNotifyList)
+        {
+            if (!notifyList.Exists(held => held.notify_id == notice.notify_id))
+            {
+                notifyList.Add(notice);
+            }
+        }
+        OnRefreshNotifyEvent?.Invoke();
+    }
+
+    public void AskNewNotice()
+    {
+        if (newNoticeIdxList.Count == 0)
+        {
+            return;
+        }
+        // The request is encoded later, when earlier sends are done: it must own its list.
+        RequestNewNotice([.. newNoticeIdxList]);
+        newNoticeIdxList.Clear();
+    }
+
+    public void DealWithCurVersion(sc_curversion.request info) => OnCurVersion?.Invoke(info);
+
+    public string GetCurGameName() => userInfo?.curTrainInfo?.game1 ?? "";
+
+    /// <summary>Caption of the held account record's type.</summary>
+    public string GetUserLevel() => userInfo is null ? "" : GetUserLevel(userInfo.accountType);
+
+    public void Clear()
+    {
+        lastPSTBg = "B";
+        curCourseIdx = 0;
+        startTrainningTime = 0;
+        account = "";
+        password = "";
+        trainningRecordList.Clear();
+        trainPlanList.Clear();
+        notifyList.Clear();
+        costList.Clear();
+        gameList.Clear();
+    }
+
+    public void connectSuccess()
+    {
+        if (!isInLoading && account.Length > 0 && password.Length > 0)
+        {
+            RequestLogin(account, password, isLocalPassword);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        // Before the first frame, so the first connection of the run already finds the handler.
+        if (!subscribed)
+        {
+            Singleton<NetManager>.Instance.connectSuccess += connectSuccess;
+            subscribed = true;
+        }
+    }
+
+    protected override void Start() => version = World.Services.Application.Version;
+
+    protected override void OnDisable()
+    {
+        if (subscribed)
+        {
+            Singleton<NetManager>.Instance.connectSuccess -= connectSuccess;
+            subscribed = false;
+        }
+    }
+
+    private void WriteLog(string message)
+    {
+        if (Log is { } log)
+        {
+            log(message);
+        }
+    }
 }

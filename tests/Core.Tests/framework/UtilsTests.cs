@@ -4,6 +4,7 @@ using FrameWork;
 namespace Core.Tests.Framework;
 
 // Every test that swaps the random source lives in this one class, so they never overlap.
+[Collection("statics")]
 public sealed class UtilsTests : IDisposable
 {
     private readonly Func<int, int, int> original = Utils.RandomRange;
