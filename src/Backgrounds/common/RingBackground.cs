@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.UI;
 using Engine.Resources;
-using Engine.Timing;
+using FrameWork;
 
 namespace Backgrounds;
 
@@ -41,7 +41,7 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
 
     public RingRow Row => RowOf(InfoOf(visionNumber));
 
-    protected override void OnEnable() => Run(new DelayedAction(ListenToGame, 0.1f));
+    protected override void OnEnable() => Run(Utils.DelayToInvokeDo(ListenToGame, 0.1f));
 
     /// <summary>The mask circle of a start: the larger one for the weaker eyes.</summary>
     public void CreateMaskSprite(float vision)
