@@ -20,7 +20,32 @@ public abstract class RingAniItem : BgPictureItem
     /// <summary>This ring has caused the next inner ring already, or never will.</summary>
     public bool haveSendFill;
 
+    private bool _stepping;
+    private double _scaledAt = double.NaN;
+
     protected override float ChangeDelay => changeOffsetTime;
+
+    protected override void Start()
+    {
+        base.Start();
+        _stepping = true;
+    }
+
+    /// <summary>
+    /// The ring's diameter once the current fixed step is over, whether or not it has had its step yet.
+    /// The rings step in no particular order, so a new ring is placed against this, not against the
+    /// diameter of the moment; otherwise each new ring lands one step's change off, the error grows ring
+    /// by ring until new rings overrun their limit and vanish at once, and the colours stop alternating.
+    /// </summary>
+    public float DiameterAfterStep
+    {
+        get
+        {
+            float d = Transform.SizeDelta.X;
+            bool stillScales = aniType == Ring && _stepping && isMove && !Node.IsDestroyRequested && _scaledAt != Time.FixedTime;
+            return stillScales ? d + scaleSpeed * Time.FixedDeltaTime : d;
+        }
+    }
 
     public void InitMoveInfo(IRingController controller, Vector2 speed, Sprite sprite, bool preCreate)
     {
@@ -77,6 +102,7 @@ public abstract class RingAniItem : BgPictureItem
             return false;
         }
         Transform.SizeDelta += new Vector2(scaleSpeed * dt);
+        _scaledAt = Time.FixedTime;
         return true;
     }
 }

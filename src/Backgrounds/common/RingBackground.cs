@@ -170,7 +170,8 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     /// <summary>
     /// The next ring of the flow: a shrinking ring that vanished at the centre comes back outside the
     /// largest ring, beneath the others; a growing ring that is two widths wide lets a new one start at
-    /// the centre, above the others. Each new ring takes the other picture than the one before it.
+    /// the centre, above the others. Each new ring takes the other picture than the one before it, and
+    /// lies exactly two ring widths from its neighbour once this fixed step is over.
     /// </summary>
     public void FillCircleImage(RingAniItem item, bool isBig)
     {
@@ -181,13 +182,15 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
         {
             curItemList.Remove(item.Node);
             float largest = 0;
-            foreach (var child in cardNode!.Children) largest = MathF.Max(largest, child.Transform.SizeDelta.X);
+            foreach (var child in cardNode!.Children)
+                largest = MathF.Max(largest, child.GetComponent<RingAniItem>()?.DiameterAfterStep ?? child.Transform.SizeDelta.X);
             AddOneCircleImage(largest + 2 * row.KValue, circlePicList[curScaleIdx], -2 * row.Speed, row.KValue);
             curItemList[^1].SetAsFirstSibling();
         }
         else
         {
-            AddOneCircleImage(0, circlePicList[curScaleIdx], 2 * row.Speed, row.KValue);
+            // Started as far in as the ring that made room for it has passed two widths.
+            AddOneCircleImage(MathF.Max(0, item.DiameterAfterStep - 2 * row.KValue), circlePicList[curScaleIdx], 2 * row.Speed, row.KValue);
             curItemList[^1].SetAsLastSibling();
         }
         curItemList[^1].GetComponent<RingAniItem>()!.StartMove(0);
