@@ -39,7 +39,7 @@ public sealed partial class GameScene : Component
     public Text countDownText = null!;
     /// <summary>The screen's own training state; the games reach the same one through its Instance.</summary>
     public GameManager gameManager = null!;
-    public GameSceneBackgrounds backgrounds = GameSceneBackgrounds.None;
+    public GameSceneBackgrounds backgrounds = GameSceneBackgrounds.Stimulation;
 
     /// <summary>Turn clock, seconds left; -1 (or anything below 0) while idle.</summary>
     public float curTime = -1;

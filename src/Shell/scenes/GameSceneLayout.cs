@@ -21,7 +21,8 @@ public static class GameSceneLayout
     public static void Register(World world, GameSceneBackgrounds? backgrounds = null)
     {
         GameScenePictures.Register(world.Resources.Generators);
-        world.Screens.Register(GameScene.Name, w => Build(w, backgrounds ?? GameSceneBackgrounds.None));
+        if (backgrounds is null) GameSceneBackgrounds.EnsureRegistered(world);
+        world.Screens.Register(GameScene.Name, w => Build(w, backgrounds ?? GameSceneBackgrounds.Stimulation));
     }
 
     public static GameScene Build(World world, GameSceneBackgrounds backgrounds)
@@ -38,9 +39,9 @@ public static class GameSceneLayout
         root.AddComponent<MusicManager>();
         root.AddComponent<MessageManager>();
 
-        screen.bgANode = Carrier(root, "bgANode", backgrounds.AddA);
-        screen.bgBNode = Carrier(root, "bgBNode", backgrounds.AddB);
-        screen.bgCNode = Carrier(root, "bgCNode", backgrounds.AddC);
+        screen.bgANode = backgrounds.MakeA(root);
+        screen.bgBNode = backgrounds.MakeB(root);
+        screen.bgCNode = backgrounds.MakeC(root);
         screen.gameNode = root.CreateChild("gameNode");
 
         screen.countDownBox = Panel(root, "countDownBox", new Vector2(-920, 700), new Vector2(640, 110));
@@ -70,16 +71,6 @@ public static class GameSceneLayout
         DisconnectBoxLayout.Build(world);
         root.SetActive(true);
         return screen;
-    }
-
-    private static Node Carrier(Node root, string name, Action<Node> addBackground)
-    {
-        var carrier = root.CreateChild(name);
-        carrier.SetActive(false);
-        carrier.Transform.SetAnchors(Vector2.Zero, Vector2.One);
-        carrier.Transform.SizeDelta = Vector2.Zero;
-        addBackground(carrier);
-        return carrier;
     }
 
     private static Node Panel(Node root, string name, Vector2 at, Vector2 size)

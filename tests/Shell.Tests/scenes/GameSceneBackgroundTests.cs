@@ -52,6 +52,8 @@ public sealed class GameSceneBackgroundTests
     public void The_settings_dialog_turns_background_A_off_and_on_behind_a_simultaneous_vision_game()
     {
         using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["VST02", "VST03", "VST01"], 60, "0.2", "0.5", exciteMode: 1)).StartTraining();
+        Assert.True(rig.Screen.bgANode.ActiveSelf);
+        Assert.NotNull(rig.Screen.bgANode.GetComponent<Backgrounds.BGAni>());
         rig.Game.gameName = "SV01";
         rig.Tap("settingBtn");
         Assert.NotNull(rig.World.FindNode("bgNode"));
@@ -59,7 +61,7 @@ public sealed class GameSceneBackgroundTests
         rig.Tap("item1");
         rig.Tap("exitBtn");
         Assert.False(rig.Game.isShowBg);
-        Assert.Null(rig.World.FindNode("bgANode"));
+        Assert.False(rig.Screen.bgANode.ActiveSelf);
 
         // Reopened, the dialog keeps the last choice; choosing on brings the background back.
         rig.Tap("settingBtn");
@@ -68,6 +70,6 @@ public sealed class GameSceneBackgroundTests
         rig.Tap("item0");
         rig.Tap("sureBtn");
         Assert.True(rig.Game.isShowBg);
-        Assert.NotNull(rig.World.FindNode("bgANode"));
+        Assert.True(rig.Screen.bgANode.ActiveSelf);
     }
 }
