@@ -19,7 +19,7 @@ public static class TrainingDialogPictures
     public const int ActionWidth = 360, ActionHeight = 120;
     public const int RingSize = 64, DotSize = 36;
 
-    public static readonly Color PanelColor = new(0.97f, 0.98f, 1f, 0.98f);
+    public static readonly Color PanelColor = new(0.97f, 0.98f, 1f, 1f);
     public static readonly Color IdleColor = new(0.88f, 0.91f, 0.96f);
     public static readonly Color AccentColor = new(0.18f, 0.42f, 0.78f);
     public static readonly Color InkColor = new(0.15f, 0.18f, 0.24f);
