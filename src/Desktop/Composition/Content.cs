@@ -20,6 +20,7 @@ public static class Content
         // Screens: world.Screens.Register(name, build).
         DemoScreen.Register(world, $"{settings.ServerHost}:{settings.ServerPort}");
         Shell.Scenes.MainSceneLayout.Register(world);
+        Shell.Scenes.GameSceneLayout.Register(world);
 
         // Layouts: world.Prefabs.Register("Prefabs/GamePrefabs/" + code, build), one per game,
         // with the pictures each game draws.

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Resources;
+
+namespace Backgrounds;
+
+/// <summary>
+/// A picture of background B or C: moving, turning, alternating, or a ring that grows or shrinks. The
+/// background times the step; a ring asks it for the next ring as it flows.
+/// </summary>
+public abstract class RingAniItem : BgPictureItem
+{
+    public float changeOffsetTime;
+    public IRingController? parentController;
+    /// <summary>Change of the ring's diameter in canvas units per second; negative shrinks it.</summary>
+    public float scaleSpeed;
+    /// <summary>The ring width of the step.</summary>
+    public float kValue;
+    /// <summary>The ring is removed when its diameter would exceed this.</summary>
+    public float scaleLimit;
+    /// <summary>This ring has caused the next inner ring already, or never will.</summary>
+    public bool haveSendFill;
+
+    private bool _stepping;
+    private double _scaledAt = double.NaN;
+
+    protected override float ChangeDelay => changeOffsetTime;
+
+    protected override void Start()
+    {
+        base.Start();
+        _stepping = true;
+    }
+
+    /// <summary>
+    /// The ring's diameter once the current fixed step is over, whether or not it has had its step yet.
+    /// The rings step in no particular order, so a new ring is placed against this, not against the
+    /// diameter of the moment; otherwise each new ring lands one step's change off, the error grows ring
+    /// by ring until new rings overrun their limit and vanish at once, and the colours stop alternating.
+    /// </summary>
+    public float DiameterAfterStep
+    {
+        get
+        {
+            float d = Transform.SizeDelta.X;
+            bool stillScales = aniType == Ring && _stepping && isMove && !Node.IsDestroyRequested && _scaledAt != Time.FixedTime;
+            return stillScales ? d + scaleSpeed * Time.FixedDeltaTime : d;
+        }
+    }
+
+    public void InitMoveInfo(IRingController controller, Vector2 speed, Sprite sprite, bool preCreate)
+    {
+        parentController = controller;
+        moveSpeed = speed;
+        InitKind(Move, sprite);
+    }
+
+    public void InitRotationInfo(IRingController controller, int rotation, Sprite sprite)
+    {
+        parentController = controller;
+        rotationSpeed = rotation;
+        InitKind(Rotate, sprite);
+    }
+
+    public void InitChangePicInfo(IRingController controller, float offsetTime, List<Sprite> spriteList)
+    {
+        parentController = controller;
+        changeOffsetTime = offsetTime;
+        InitChangePictures(spriteList);
+    }
+
+    /// <summary>A ring of diameter <paramref name="oriWidth"/>: a growing one leaves beyond the canvas, a
+    /// shrinking one beyond its picture's size (plus two ring widths either way).</summary>
+    public void InitScaleInfo(IRingController controller, Sprite sprite, float speed, float oriWidth, float k)
+    {
+        parentController = controller;
+        aniType = Ring;
+        scaleSpeed = speed;
+        kValue = k;
+        haveSendFill = oriWidth >= 2 * k;
+        Show(sprite);
+        Transform.SizeDelta = new Vector2(oriWidth);
+        Transform.LocalScale = new Vector3(1, 1, 0);
+        Node.SetActive(false);
+        var canvas = BgCanvas.CanvasSize;
+        var picture = BgCanvas.NaturalSize(sprite);
+        scaleLimit = 2 * k + (speed > 0 ? MathF.Min(canvas.X, canvas.Y) : MathF.Min(picture.X, picture.Y));
+    }
+
+    protected override bool Scale(float dt)
+    {
+        float next = Transform.SizeDelta.X + scaleSpeed * dt;
+        if (scaleSpeed > 0 && next >= 2 * kValue && !haveSendFill)
+        {
+            haveSendFill = true;
+            parentController?.FillCircleImage(this, false);
+        }
+        if (next > scaleLimit) Node.Destroy();
+        if (next <= 0)
+        {
+            parentController?.FillCircleImage(this, true);
+            Node.Destroy();
+            return false;
+        }
+        Transform.SizeDelta += new Vector2(scaleSpeed * dt);
+        _scaledAt = Time.FixedTime;
+        return true;
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+using Engine.Resources;
+using FrameWork;
+
+namespace Backgrounds;
+
+/// <summary>
+/// What backgrounds B and C share: a central step clock in the fixed step, the pictures of a step
+/// created under <see cref="cardNode"/> and removed at its end, moving strips, alternating pictures,
+/// and rings that flow inwards or outwards.
+/// </summary>
+public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingController where TInfo : class
+{
+    public const string MaskLarge = "BgB/circle_Bk-720", MaskSmall = "BgB/circle_Bk-600";
+    /// <summary>The diameter of the outermost ring that a ring step starts with.</summary>
+    public const float OuterRing = 2200;
+    /// <summary>The vision up to which the larger mask circle is used.</summary>
+    private const float LargeMaskUpTo = 0.4f;
+
+    public Node? cardNode;
+    /// <summary>The cover shown during the ring steps.</summary>
+    public Node? cover1;
+    public Node? cover2;
+    /// <summary>A clipping node whose picture is a circle.</summary>
+    public Node? mask;
+    /// <summary>Every picture created for the current step; entries of pictures removed meanwhile stay until the step ends.</summary>
+    public List<Node> curItemList = new(15);
+    public List<string> circlePicList = new(5);
+    public int curScaleIdx;
+    public float curCountDown;
+    public float maxMoveTime;
+
+    protected RingBackground(string code, Func<float, int, TInfo> makeRecord) : base(code, makeRecord) { }
+
+    protected abstract RingRow RowOf(TInfo info);
+    /// <summary>The path of picture <paramref name="nameIndex"/> of a step that is not a ring step.</summary>
+    protected abstract string PicturePath(int step, string accuracy, int nameIndex);
+    public abstract void CreateImage(int curIdx);
+
+    public RingRow Row => RowOf(InfoOf(visionNumber));
+
+    protected override void OnEnable() => Run(Utils.DelayToInvokeDo(ListenToGame, 0.1f));
+
+    /// <summary>The mask circle of a start: the larger one for the weaker eyes.</summary>
+    public void CreateMaskSprite(float vision)
+    {
+        if (mask?.GetComponent<Image>() is not { } image) return;
+        var sprite = spriteDict[vision <= LargeMaskUpTo ? MaskLarge : MaskSmall];
+        image.Sprite = sprite;
+        mask.Transform.SizeDelta = BgCanvas.NaturalSize(sprite);
+    }
+
+    public void Clear()
+    {
+        ClearSpriteDict();
+        ClearLastItems();
+        curAniIdx = 0;
+    }
+
+    public override void OnExitOneGameEvent(string lastGameName)
+    {
+        ClearSpriteDict();
+        ClearLastItems();
+        Node.SetActive(false);
+    }
+
+    /// <summary>Starts every picture of the step and its clock.</summary>
+    public void StartMove(float angle)
+    {
+        foreach (var node in curItemList)
+            if (!node.IsDestroyRequested) node.GetComponent<RingAniItem>()?.StartMove(0);
+        curCountDown = 0;
+    }
+
+    public void ShowNextImage(float angle)
+    {
+        StartMove(angle);
+        curAniIdx = (curAniIdx + 1) % StepCount;
+    }
+
+    public void CreateNextImage() => CreateImage((curAniIdx + 1) % StepCount);
+
+    /// <summary>Removes every picture of the step that still exists.</summary>
+    public void ClearLastItems()
+    {
+        foreach (var node in curItemList)
+        {
+            if (node.IsDestroyRequested) continue;
+            if (node.GetComponent<RingAniItem>() is { } item)
+            {
+                item.haveSendFill = true;
+                item.isMove = false;
+                item.Clear();
+            }
+            else node.Destroy();
+        }
+        curItemList.Clear();
+    }
+
+    /// <summary>The step clock: when the step's time is up its pictures go and the next step starts.
+    /// It holds while no pictures are loaded (never started, or cleared), which has nothing to build.</summary>
+    protected void AdvanceClock(float dt)
+    {
+        if (spriteDict.Count == 0) return;
+        curCountDown += dt;
+        if (maxMoveTime > curCountDown) return;
+        ClearLastItems();
+        OnStepEnding();
+        int next = (curAniIdx + 1) % StepCount;
+        CreateImage(next);
+        curAniIdx = next;
+        StartMove(0);
+    }
+
+    protected virtual void OnStepEnding() { }
+
+    /// <summary>A strip of <paramref name="needPicCnt"/> pictures under <paramref name="parent"/> moving along
+    /// <paramref name="dir"/>, laid out from the screen towards <paramref name="offsetPos"/>.</summary>
+    public void GenMoveCards(Vector2 dir, Vector2 offsetPos, TInfo info, int curIdx, Node parent, int needPicCnt)
+    {
+        var row = RowOf(info);
+        var sprite = spriteDict[PicturePath(curIdx, row.Accuracy, 0)];
+        var size = BgCanvas.FillSize(sprite);
+        for (int t = 0; t < needPicCnt; t++)
+        {
+            var item = CreatePicture<RingAniItem>(parent);
+            item.InitMoveInfo(this, dir * row.Speed, sprite, true);
+            item.Transform.SizeDelta = size;
+            item.Transform.AnchoredPosition = BgCanvas.TileCentre(offsetPos, t, size);
+            curItemList.Add(item.Node);
+        }
+    }
+
+    /// <summary>One picture at the centre that shows the step's pictures in turn, every nTime.</summary>
+    protected void CreateAlternating(int curIdx, RingRow row)
+    {
+        var sprites = new List<Sprite>();
+        for (int i = 0; i < picNameList[curIdx].Count; i++) sprites.Add(spriteDict[PicturePath(curIdx, row.Accuracy, i)]);
+        var item = CreatePicture<RingAniItem>(cardNode!);
+        item.InitChangePicInfo(this, row.NTime, sprites);
+        item.Transform.SizeDelta = BgCanvas.FillSize(sprites[0]);
+        item.Transform.AnchoredPosition = Vector2.Zero;
+        curItemList.Add(item.Node);
+    }
+
+    /// <summary>The rings a ring step starts with, one ring width apart, outermost on the second picture.</summary>
+    protected void CreateRings(List<string> ringPaths, bool growing, RingRow row)
+    {
+        circlePicList = ringPaths;
+        int k = row.KValue, n = 1100 / k;
+        for (int j = 1; j <= n; j++)
+        {
+            curScaleIdx = j % 2;
+            float diameter = growing ? OuterRing - 2 * j * k : OuterRing - 2 * (j - 1) * k;
+            AddOneCircleImage(diameter, circlePicList[j % 2], growing ? 2 * row.Speed : -2 * row.Speed, k);
+        }
+        curScaleIdx = 1;
+    }
+
+    public void AddOneCircleImage(float circleWidth, string picpath, float speed, float k)
+    {
+        var item = CreatePicture<RingAniItem>(cardNode!);
+        item.InitScaleInfo(this, spriteDict[picpath], speed, circleWidth, k);
+        item.Transform.AnchoredPosition = Vector2.Zero;
+        curItemList.Add(item.Node);
+    }
+
+    /// <summary>
+    /// The next ring of the flow: a shrinking ring that vanished at the centre comes back outside the
+    /// largest ring, beneath the others; a growing ring that is two widths wide lets a new one start at
+    /// the centre, above the others. Each new ring takes the other picture than the one before it, and
+    /// lies exactly two ring widths from its neighbour once this fixed step is over.
+    /// </summary>
+    public void FillCircleImage(RingAniItem item, bool isBig)
+    {
+        if (visionNumber == 0) visionNumber = 0.1f;
+        var row = Row;
+        curScaleIdx = (curScaleIdx + 1) % 2;
+        if (isBig)
+        {
+            curItemList.Remove(item.Node);
+            float largest = 0;
+            foreach (var child in cardNode!.Children)
+                largest = MathF.Max(largest, child.GetComponent<RingAniItem>()?.DiameterAfterStep ?? child.Transform.SizeDelta.X);
+            AddOneCircleImage(largest + 2 * row.KValue, circlePicList[curScaleIdx], -2 * row.Speed, row.KValue);
+            curItemList[^1].SetAsFirstSibling();
+        }
+        else
+        {
+            // Started as far in as the ring that made room for it has passed two widths.
+            AddOneCircleImage(MathF.Max(0, item.DiameterAfterStep - 2 * row.KValue), circlePicList[curScaleIdx], 2 * row.Speed, row.KValue);
+            curItemList[^1].SetAsLastSibling();
+        }
+        curItemList[^1].GetComponent<RingAniItem>()!.StartMove(0);
+    }
+}
