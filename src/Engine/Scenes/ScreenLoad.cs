@@ -11,7 +11,11 @@ public sealed class ScreenLoad
     /// <summary>0 when asked, 0.9 when ready and held, 1 when active.</summary>
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+    /// <summary>A later screen activated first; this one will never activate.</summary>
+    public bool IsAbandoned { get; private set; }
     public event Action<ScreenLoad>? Completed;
+
+    internal void Abandon() => IsAbandoned = true;
 
     internal void Finish()
     {

@@ -31,16 +31,22 @@ public sealed class ScreenManager
     /// <summary>Loads a screen to activate at the start of the next frame.</summary>
     public ScreenLoad Load(string name) => LoadAsync(name);
 
-    /// <summary>Screens activate in request order; a held one holds back those behind it.</summary>
+    /// <summary>
+    /// Screens activate in request order. A held screen waits, and the screens asked for after it
+    /// wait behind it, until one of those later ones may activate: the user has moved on (a logout,
+    /// a refused re-login), so the held screens before it are abandoned and never activate.
+    /// </summary>
     internal void ActivatePending()
     {
         while (_pending.Count > 0)
         {
-            var load = _pending[0];
-            // Ready in the first frame after the request, like a load that took one frame.
-            load.Progress = 0.9f;
-            if (!load.AllowActivation) return;
-            _pending.RemoveAt(0);
+            foreach (var waiting in _pending)
+                waiting.Progress = 0.9f; // ready in the first frame after the request, like a load that took one frame
+            int next = _pending.FindIndex(l => l.AllowActivation);
+            if (next < 0) return;
+            for (int i = 0; i < next; i++) _pending[i].Abandon();
+            var load = _pending[next];
+            _pending.RemoveRange(0, next + 1);
             Activate(load);
         }
     }

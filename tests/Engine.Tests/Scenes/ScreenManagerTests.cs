@@ -39,4 +39,27 @@ public class ScreenManagerTests
         Assert.Equal(7, managers.GetComponent<Keeper>()!.Value);
         Assert.Equal(["login:awake", "login:enable", "login:start", "login:update", "login:late"], journal);
     }
+
+    [Fact]
+    public void A_screen_asked_for_after_a_held_one_activates_and_the_held_one_is_abandoned()
+    {
+        var host = new EngineHost();
+        var built = new List<string>();
+        host.World.Screens.Register("GameScene", _ => built.Add("GameScene"));
+        host.World.Screens.Register("LoadingScene", _ => built.Add("LoadingScene"));
+
+        var held = host.World.Screens.LoadAsync("GameScene");
+        held.AllowActivation = false;
+        host.Step(2);
+        var login = host.World.Screens.Load("LoadingScene");
+        host.Step();
+        held.AllowActivation = true;
+        host.Step(2);
+
+        Assert.True(login.IsDone);
+        Assert.True(held.IsAbandoned);
+        Assert.False(held.IsDone);
+        Assert.Equal(["LoadingScene"], built);
+        Assert.Equal("LoadingScene", host.World.Screens.ActiveScreen);
+    }
 }
