@@ -98,6 +98,9 @@ public sealed partial class NetManager
         Dispatch();
         if (isCallConnectSuccess.TestAndClear())
         {
+            // Before a login the server's first message answers the first heartbeat, 3 s in: a new
+            // link gets the whole silence limit, not what the lost one had left of it.
+            Singleton<NetMessageMgr>.Instance.ResetSilenceClock();
             connectSuccess?.Invoke();
         }
         if (reconnectCountDown == NoCountdown)
@@ -158,12 +161,15 @@ public sealed partial class NetManager
 
     public void Close()
     {
-        m_isConnected.Clear();
-        canSend.Clear();
         INetSocket? socket;
         Thread? heart;
+        // Under the gate, so a connect completion starting its link meanwhile cannot set the flags
+        // again behind this teardown, nor leave a closed link to be announced.
         lock (linkGate)
         {
+            m_isConnected.Clear();
+            canSend.Clear();
+            isCallConnectSuccess.Clear();
             heart = heartThread;
             heartThread = null;
             heartStop?.Set();

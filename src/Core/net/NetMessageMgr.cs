@@ -49,6 +49,9 @@ public sealed partial class NetMessageMgr
         }
     }
 
+    /// <summary>Main thread: a new link starts its own silence clock.</summary>
+    internal void ResetSilenceClock() => receiveHeartBeatTick = 0f;
+
     /// <summary>Runs on the heartbeat thread.</summary>
     public void SendHeartBeat()
     {

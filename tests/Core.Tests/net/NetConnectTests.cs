@@ -34,6 +34,32 @@ public sealed class NetConnectTests
             h.Texts().FindAll(t => t.StartsWith("=====IsConnceted", StringComparison.Ordinal) || t.StartsWith("======ConnetServer", StringComparison.Ordinal) || t == "=====ConnectSuccess====="));
     }
 
+    [Theory]
+    [InlineData(true)]  // the server closed the link before the frame that would announce it
+    [InlineData(false)] // the main thread closed it
+    public void A_link_closed_before_its_announcement_is_never_announced(bool byPeer)
+    {
+        using var h = new NetHarness();
+        int announced = 0;
+        NetHarness.Net.connectSuccess += () => announced++;
+        NetHarness.Net.Connect("127.0.0.1", 9888);
+        if (byPeer)
+        {
+            h.Socket.CloseFromPeer();
+        }
+        else
+        {
+            NetHarness.Net.Close();
+        }
+        h.Step(3);
+        Assert.Equal(0, announced);
+        Assert.False(NetHarness.Net.IsConnceted);
+
+        NetHarness.Net.Connect("127.0.0.1", 9888);
+        h.Step();
+        Assert.Equal(1, announced);
+    }
+
     [Fact]
     public void A_connect_that_cannot_start_closes_and_leaves_the_retry_to_the_watchdog()
     {

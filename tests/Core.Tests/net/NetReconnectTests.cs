@@ -103,6 +103,25 @@ public sealed class NetReconnectTests
         Assert.True(h.Has(Watchdog));
     }
 
+    [Fact]
+    public void A_new_link_gets_the_whole_silence_limit_whatever_the_old_link_had_used_of_it()
+    {
+        using var h = new NetHarness();
+        var old = h.Connect();
+        h.StepSeconds(4);
+        old.CloseFromPeer();
+        h.StepSeconds(10.2);
+        Assert.Equal(2, h.Sockets.Count);
+        Assert.True(NetHarness.Net.IsConnceted);
+
+        // The server answers the first heartbeat only 3 s after the link is made.
+        h.StepSeconds(4.5);
+        Assert.False(h.Has(Watchdog));
+        Assert.True(NetHarness.Net.IsConnceted);
+        h.StepSeconds(0.6);
+        Assert.True(h.Has(Watchdog));
+    }
+
     [Theory]
     [InlineData(0f, 30.0, false)] // time scale 0: the silence clock stands still
     [InlineData(2f, 2.6, true)]   // time scale 2: the limit is reached in half the real time
