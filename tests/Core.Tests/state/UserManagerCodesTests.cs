@@ -23,6 +23,22 @@ public sealed class UserManagerCodesTests
     public void GetEyeModeIdx_follows_the_acuities(string left, string right, int expected) =>
         Assert.Equal(expected, users.GetEyeModeIdx(UserManager.ParseAcuity(left), UserManager.ParseAcuity(right)));
 
+    [Fact]
+    public void Acuity_texts_read_the_same_under_a_comma_decimal_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(0.3f, UserManager.ParseAcuity("0.3"));
+            Assert.Equal(1, users.GetEyeModeIdx(UserManager.ParseAcuity("0.3"), UserManager.ParseAcuity("0.25")));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+
     [Theory]
     [InlineData("0.1", 0)] // first line
     [InlineData("0.25", 4)] // a value that is not exact in binary still matches its line

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Core.State;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Testing;
+using FrameWork;
+using SprotoType;
+
+namespace Core.Testing;
+
+/// <summary>
+/// A headless game screen for tests: it hosts one game at a time the way the training screen does.
+/// It makes the screen's objects (canvas, game node, GameManager, MusicManager, a UserManager when
+/// none is there, a stand-in for uploads), subscribes to GameManager's events before any game is
+/// loaded, runs the turn clock on scaled time while not paused, runs a judged turn's callback after
+/// the verdict delay and records everything in <see cref="Events"/>. Loading a game takes its layout
+/// "Prefabs/GamePrefabs/" + code from the world's prefab registry.
+/// </summary>
+public sealed class GameHost
+{
+    public const string GamePrefabPath = "Prefabs/GamePrefabs/";
+
+    private readonly List<GameEvent> events = [];
+    private UploadReason uploadReason;
+    private int lastLevel;
+
+    /// <param name="register">Fills the world's prefabs and pictures (for instance a games catalog).</param>
+    public GameHost(Action<World>? register = null, GameHostOptions? options = null)
+    {
+        Options = options ?? new GameHostOptions();
+        Engine = new EngineHost();
+        World = Engine.World;
+        World.Log.RethrowExceptions = Options.RethrowFaults;
+        World.Random.Seed(Options.Seed);
+        register?.Invoke(World);
+
+        Canvas = World.CreateNode("Canvas");
+        Canvas.Transform.Size = World.CanvasSize;
+        GameNode = Canvas.CreateChild("GameNode");
+        Utils.SetCanvasAndCamera(Canvas.Transform);
+
+        Node managers = World.CreateNode("Managers");
+        if (UserManager.Instance is not { IsAlive: true } user || user.Node?.World != World)
+        {
+            user = managers.AddComponent<UserManager>();
+        }
+        User = user;
+        User.canvasWidth = World.CanvasSize.X;
+        User.canvasHeight = World.CanvasSize.Y;
+        User.startTrainningTime = Options.TrainSeconds;
+        User.userInfo ??= new sc_account_info.request();
+        Music = managers.AddComponent<MusicManager>();
+        Game = managers.AddComponent<GameManager>();
+        Game.UploadScore = (score, level, _) => Record(GameEventKind.Upload, (int)uploadReason);
+        Screen = managers.AddComponent<ScreenClock>();
+        Screen.Host = this;
+        Subscribe();
+        lastLevel = Game.gameLevel;
+    }
+
+    public GameHostOptions Options { get; }
+    public EngineHost Engine { get; }
+    public World World { get; }
+    public Node Canvas { get; }
+    /// <summary>The parent of the loaded game's layout.</summary>
+    public Node GameNode { get; }
+    public GameManager Game { get; }
+    public UserManager User { get; }
+    public MusicManager Music { get; }
+    /// <summary>The world's audio double: the effects the game and the verdicts played.</summary>
+    public RecordingAudioDevice Audio => (RecordingAudioDevice)World.Services.Audio;
+    /// <summary>The root of the game loaded last (it may have destroyed itself since).</summary>
+    public Node? LoadedGame { get; private set; }
+    /// <summary>Seconds left on the turn clock; -1 while idle.</summary>
+    public float TurnClock => Screen.curTime;
+
+    public IReadOnlyList<GameEvent> Events => events;
+    public IEnumerable<int> TurnStarts => Of(GameEventKind.TurnStart).Select(e => e.Value);
+    public IEnumerable<int> ScoreChanges => Of(GameEventKind.ScoreChange).Select(e => e.Score);
+    public IEnumerable<bool> Verdicts => Of(GameEventKind.Verdict).Select(e => e.Value == 1);
+    public IEnumerable<(int From, int To)> LevelMoves => Of(GameEventKind.LevelMove).Select(e => (e.Value, e.Level));
+    public IEnumerable<Upload> Uploads => Of(GameEventKind.Upload).Select(e => new Upload(e.Score, e.Level, (UploadReason)e.Value));
+
+    private ScreenClock Screen { get; }
+
+    /// <summary>Loads the game of the code under the game node, as the training screen does; its first turn comes with the next frame.</summary>
+    public Node Load(string code)
+    {
+        Game.gameName = code;
+        Game.isShowBg = code.Contains("SV", StringComparison.Ordinal);
+        Node root = World.Prefabs.Instantiate(GamePrefabPath + code, GameNode);
+        root.Transform.LocalPosition = Vector3.Zero;
+        root.Transform.LocalScale = new Vector3(1, 1, 0);
+        GameNode.Transform.Size = Canvas.Transform.Size;
+        Game.isPause = false;
+        LoadedGame = root;
+        return root;
+    }
+
+    /// <summary>The settings dialog's game switch: the current game exits, the new one is loaded.</summary>
+    public void SwitchGame(string code)
+    {
+        Game.ExitOneGame(Game.gameName);
+        Game.EnterGame(code);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Frame(Options.FrameSeconds);
+            NoteLevel();
+        }
+    }
+
+    public void StepSeconds(double seconds)
+    {
+        Engine.StepSeconds(seconds, Options.FrameSeconds);
+        NoteLevel();
+    }
+
+    public Node Find(string name) => Engine.Pointer.Find(name);
+
+    /// <summary>Press and release on the active object of the name (one frame each).</summary>
+    public void Tap(string name) => Tap(Find(name));
+
+    public void Tap(Node node)
+    {
+        Engine.Pointer.Tap(node);
+        NoteLevel();
+    }
+
+    /// <summary>Press on the object of the name, move through the canvas points one frame each, release.</summary>
+    public void Drag(string name, IEnumerable<Vector2> path, int finger = 0)
+    {
+        Engine.Pointer.Press(Find(name), finger);
+        Engine.Step();
+        Engine.Pointer.DragAlong(path, finger);
+        Engine.Pointer.Release(finger);
+        Engine.Step();
+        NoteLevel();
+    }
+
+    private IEnumerable<GameEvent> Of(GameEventKind kind) => events.Where(e => e.Kind == kind);
+
+    private void Record(GameEventKind kind, int value = 0, string code = "")
+    {
+        NoteLevel();
+        events.Add(new GameEvent(kind, Game.gameScore, Game.gameLevel, value, code));
+    }
+
+    // Games move the level directly; it shows at the next event or frame.
+    private void NoteLevel()
+    {
+        if (Game.gameLevel == lastLevel)
+        {
+            return;
+        }
+        events.Add(new GameEvent(GameEventKind.LevelMove, Game.gameScore, Game.gameLevel, lastLevel));
+        lastLevel = Game.gameLevel;
+    }
+
+    private void SendGameInfo(UploadReason reason)
+    {
+        uploadReason = reason;
+        Game.SendGameInfo();
+    }
+
+    // In the order the training screen subscribes, so its retry upload runs before any game's rebuild.
+    private void Subscribe()
+    {
+        Game.OnStartOneGameEvent += seconds =>
+        {
+            Game.isPause = false;
+            Screen.curTime = seconds;
+            Record(GameEventKind.TurnStart, seconds);
+        };
+        Game.OnChangeScoreEvent += _ =>
+        {
+            Record(GameEventKind.ScoreChange);
+            SendGameInfo(UploadReason.Score);
+        };
+        Game.OnExitOneGameEvent += code =>
+        {
+            Game.isPause = true;
+            Record(GameEventKind.Exit, code: code);
+        };
+        Game.OnPauseTimeEvent += state => Game.isPause = state == 0;
+        Game.OnOneCountOverEvent += OnOneCountOver;
+        Game.OnEnterGameEvent += code => Load(code);
+        Game.OnRetryOneGameEvent += code =>
+        {
+            Record(GameEventKind.Retry, code: code);
+            SendGameInfo(UploadReason.Retry);
+        };
+        Game.OnChangeEyeEvent += () => Record(GameEventKind.EyeSwitch);
+        Game.OnTrainningOverEvent += () =>
+        {
+            Record(GameEventKind.TrainingOver);
+            Game.PauseTime(0);
+            World.Clock.TimeScale = 0;
+        };
+    }
+
+    private void OnOneCountOver(bool isWin, Action? callback)
+    {
+        Record(GameEventKind.Verdict, isWin ? 1 : 0);
+        SendGameInfo(UploadReason.Verdict);
+        if (isWin) Music.PlayCorrectEffect(); else Music.PlayWrongEffect();
+        // The callback belongs to the game that judged the turn: once that game has exited (a game
+        // switch inside the delay) it must not touch the next game's state.
+        Node? judged = LoadedGame;
+        Screen.RunAfter(Options.VerdictDelay, () =>
+        {
+            if (judged is null || !judged.IsDestroyRequested)
+            {
+                callback?.Invoke();
+            }
+        });
+    }
+
+    /// <summary>The screen's own per-frame work: the turn clock.</summary>
+    private sealed class ScreenClock : Component
+    {
+        public GameHost Host = null!;
+        public float curTime = -1;
+
+        protected override void Update()
+        {
+            if (curTime <= 0 || Host.Game.isPause)
+            {
+                return;
+            }
+            curTime -= Time.DeltaTime;
+            if (curTime <= 0)
+            {
+                curTime = -1;
+                Host.Record(GameEventKind.TimeOver);
+                Host.Game.TimeOver();
+            }
+        }
+    }
+}
