@@ -27,7 +27,8 @@ public sealed class NetHarness : IDisposable
     private readonly Queue<FakeSocket.ConnectMode> _modes = new();
     private readonly SynchronizationContext? _savedContext = SynchronizationContext.Current;
 
-    public NetHarness(NetOptions? options = null)
+    /// <param name="sockets">Real sockets for the tests against a live server; fakes when absent.</param>
+    public NetHarness(NetOptions? options = null, Func<INetSocket>? sockets = null)
     {
         // The test runner's context would push every completion of the fakes onto the pool; without
         // one they run inline, so each fake call returns with the link's reaction done.
@@ -36,7 +37,7 @@ public sealed class NetHarness : IDisposable
         Host = new EngineHost();
         Host.World.Log.MessageLogged += (message, _, kind) => Lines.Add((message, kind));
         Net.Options = options ?? TestOptions;
-        Net.SocketFactory = NextSocket;
+        Net.SocketFactory = sockets ?? NextSocket;
         Main = Host.World.CreateNode("Main");
         Main.AddComponent<MainLoop>();
     }
