@@ -34,7 +34,7 @@ public sealed partial class LocalTrainingServer
     public Task PushAsync(int tag, SprotoStruct? body = null)
     {
         Log($"[all] push {MessageText.Describe(MessageText.ServerName(tag), body)}");
-        return SendRawAsync(FrameBytes.Build(tag, body));
+        return SendRawAsync(Frame.Build(tag, body));
     }
 
     /// <summary>Writes bytes as they are, in one send, to every connected client.</summary>

@@ -237,7 +237,7 @@ public sealed partial class LocalTrainingServer : IAsyncDisposable
             {
                 Log($"[{connection.Id}] -> {MessageText.Describe(MessageText.ServerName(reply.Tag), reply.Body)}");
             }
-            await connection.SendAsync(FrameBytes.Build(reply.Tag, reply.Body)).ConfigureAwait(false);
+            await connection.SendAsync(Frame.Build(reply.Tag, reply.Body)).ConfigureAwait(false);
         }
     }
 

@@ -11,7 +11,12 @@ public sealed class FrameBuilder
 
     /// <summary>The frame of a message, valid until this builder's next call.</summary>
     /// <exception cref="FrameTooLargeException">The packed payload is longer than 65535 bytes.</exception>
-    public ReadOnlySpan<byte> Build(int tag, SprotoStruct? body = null) => _frame.AsSpan(0, Write(tag, body));
+    public ReadOnlySpan<byte> Build(int tag, SprotoStruct? body = null)
+    {
+        // Write may replace the buffer with a larger one, so take the buffer only after it returns.
+        int length = Write(tag, body);
+        return _frame.AsSpan(0, length);
+    }
 
     /// <summary>The frame of a message as a new array of exactly its length.</summary>
     public byte[] BuildArray(int tag, SprotoStruct? body = null) => Build(tag, body).ToArray();

@@ -23,7 +23,7 @@ public static class FaultFrames
     public static byte[] ZeroLength() => [0, 0];
 
     /// <summary>A header of a tag that the client's table does not hold, with no body.</summary>
-    public static byte[] UnknownTag(int tag = 99) => FrameBytes.Build(tag);
+    public static byte[] UnknownTag(int tag = 99) => Frame.Build(tag);
 
     /// <summary>A header with only <c>session</c> set and no <c>type</c>.</summary>
     public static byte[] HeaderWithoutType()

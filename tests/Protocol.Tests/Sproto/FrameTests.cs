@@ -42,6 +42,27 @@ public class FrameTests
     }
 
     [Fact]
+    public void A_builder_that_must_grow_still_returns_the_frame_it_just_wrote()
+    {
+        var builder = new FrameBuilder();
+        var small = new sc_login.request { ret = 1 };
+        var large = new sc_game_list.request { gameList = [] };
+        for (int i = 0; i < 200; i++)
+        {
+            large.gameList.Add(new gameInfo { id = i, name = $"game number {i} with a long name" });
+        }
+
+        builder.Build(3, small);
+        byte[] frame = builder.Build(13, large).ToArray();
+
+        Assert.True(frame.Length > 1024);
+        Assert.Equal(frame.Length - 2, frame[0] << 8 | frame[1]);
+        var reader = new FrameReader(ProtocolS2C.Instance);
+        Assert.True(reader.TryRead(frame.AsSpan(2), out var message));
+        StructFiller.AssertSame(large, message.Body);
+    }
+
+    [Fact]
     public void Logout_is_not_in_the_client_table_so_its_frame_has_only_a_header()
     {
         var reader = new FrameReader(Protocol.Instance);
