@@ -1,6 +1,9 @@
+using Core.Net;
 using Desktop.Demo;
 using Desktop.Settings;
 using Engine.Core;
+using FrameWork;
+using Shell.Scenes;
 
 namespace Desktop.Composition;
 
@@ -12,12 +15,18 @@ namespace Desktop.Composition;
 public static class Content
 {
     /// <summary>The screen loaded when the window opens.</summary>
-    public const string StartScreen = DemoScreen.Name;
+    public const string StartScreen = PreLoadingScene.Name;
 
     public static void RegisterAll(World world, DesktopSettings settings)
     {
+        MessageManager.Server = new ServerEndpoint(settings.ServerHost, settings.ServerPort);
+        // Every log line reaches the per-account file once the login screen opens it.
+        LoggerWriter.instance.AttachTo(world);
+
         // Screens: world.Screens.Register(name, build).
         DemoScreen.Register(world, $"{settings.ServerHost}:{settings.ServerPort}");
+        PreLoadingSceneLayout.Register(world);
+        LoadingSceneLayout.Register(world, new LoadingSceneOptions { WebHost = settings.WebHost });
 
         // Layouts: world.Prefabs.Register("Prefabs/GamePrefabs/" + code, build), one per game.
 
