@@ -125,19 +125,24 @@ public sealed partial class LoadingScene
         autoLoginDot?.SetActive(autoLogin);
     }
 
-    /// <summary>Sends the waiting automatic login now if the connection is up; otherwise it waits for
-    /// the next successful connection instead of being dropped by the link.</summary>
+    /// <summary>Sends the waiting automatic login if the connection is up; otherwise the link would drop
+    /// it, so it waits for the next successful connection.</summary>
     private void SendAutoLogin()
     {
-        if (_pendingAutoLogin is not { } login || !Singleton<NetManager>.Instance.IsConnceted) return;
-        _pendingAutoLogin = null;
-        Messages.LoginClick(login.Account, login.Digest, true);
+        if (Singleton<NetManager>.Instance.IsConnceted) SendPendingAutoLogin();
     }
 
     private void OnConnected()
     {
         // Before the screen's own delay has passed, the delayed send takes care of it.
-        if (_autoLoginDue) SendAutoLogin();
+        if (_autoLoginDue) SendPendingAutoLogin();
+    }
+
+    private void SendPendingAutoLogin()
+    {
+        if (_pendingAutoLogin is not { } login) return;
+        _pendingAutoLogin = null;
+        Messages.LoginClick(login.Account, login.Digest, true);
     }
 
     /// <summary>The digest kept for the account. A digest that an earlier installation left in the clear
