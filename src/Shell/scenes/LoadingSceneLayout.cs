@@ -30,12 +30,12 @@ public static class LoadingSceneLayout
 
     public static void Register(World world, LoadingSceneOptions options)
     {
-        P.Register(world.Resources.Generators);
         world.Screens.Register(LoadingScene.Name, w => Build(w, options));
     }
 
     public static LoadingScene Build(World world, LoadingSceneOptions options)
     {
+        P.Register(world.Resources.Generators);
         var root = W.Fill(world, LoadingScene.Name);
         root.AddComponent<Image>().Sprite = world.Resources.LoadSprite(P.Background, new Vector2(0.5f, 0.5f));
         // The request component opens the connection 0.2 s after the screen starts.

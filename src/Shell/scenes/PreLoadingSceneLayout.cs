@@ -18,13 +18,13 @@ public static class PreLoadingSceneLayout
 
     public static void Register(World world)
     {
-        LoadingScenePictures.Register(world.Resources.Generators);
         world.Screens.Register(PreLoadingScene.Name, static w => Build(w));
     }
 
     public static PreLoadingScene Build(World world)
     {
         EnsureManagers(world);
+        LoadingScenePictures.Register(world.Resources.Generators);
         var root = W.Fill(world, PreLoadingScene.Name);
         var bg = root.AddComponent<Image>();
         bg.Sprite = world.Resources.LoadSprite(LoadingScenePictures.Background, new Vector2(0.5f, 0.5f));
