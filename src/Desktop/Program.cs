@@ -39,9 +39,7 @@ public static class Program
             });
             using var audio = new RaylibAudioDevice();
             var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot);
-            FrameWork.LoggerWriter.instance.AttachTo(host.World);
             FrameWork.Utils.ScreenPixelSize = () => new System.Numerics.Vector2(window.Width, window.Height);
-            Core.Net.MessageManager.Server = new FrameWork.ServerEndpoint(settings.ServerHost, settings.ServerPort);
             Content.RegisterAll(host.World, settings);
             host.World.Screens.Load(Content.StartScreen);
             new HostWindowLoop(window, host).Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => shot.SavePng(path) : null);

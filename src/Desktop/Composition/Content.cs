@@ -1,7 +1,9 @@
-using Desktop.Demo;
+using Core.Net;
 using Games;
 using Desktop.Settings;
 using Engine.Core;
+using FrameWork;
+using Shell.Scenes;
 
 namespace Desktop.Composition;
 
@@ -13,14 +15,19 @@ namespace Desktop.Composition;
 public static class Content
 {
     /// <summary>The screen loaded when the window opens.</summary>
-    public const string StartScreen = DemoScreen.Name;
+    public const string StartScreen = PreLoadingScene.Name;
 
     public static void RegisterAll(World world, DesktopSettings settings)
     {
+        MessageManager.Server = new ServerEndpoint(settings.ServerHost, settings.ServerPort);
+        // Every log line reaches the per-account file once the login screen opens it.
+        LoggerWriter.instance.AttachTo(world);
+
         // Screens: world.Screens.Register(name, build).
-        DemoScreen.Register(world, $"{settings.ServerHost}:{settings.ServerPort}");
-        Shell.Scenes.MainSceneLayout.Register(world);
-        Shell.Scenes.GameSceneLayout.Register(world);
+        PreLoadingSceneLayout.Register(world);
+        LoadingSceneLayout.Register(world, new LoadingSceneOptions { WebHost = settings.WebHost });
+        MainSceneLayout.Register(world);
+        GameSceneLayout.Register(world);
 
         // Layouts: world.Prefabs.Register("Prefabs/GamePrefabs/" + code, build), one per game,
         // with the pictures each game draws.

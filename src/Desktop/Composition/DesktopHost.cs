@@ -1,3 +1,4 @@
+using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Raylib.Pictures;
@@ -21,6 +22,7 @@ public static class DesktopHost
             System = new LinuxSystemInfo(),
             Network = new SystemNetworkReachability(),
             Application = new ApplicationControl(),
+            Credentials = new SecretServiceCredentialStore(log),
         };
         var host = new EngineHost(services, log);
         host.World.Resources.AddProvider(new AssetFileProvider(assetsRoot, log));

@@ -13,6 +13,8 @@ public sealed class PlatformServices
     public required ISystemInfo System { get; init; }
     public required INetworkReachability Network { get; init; }
     public required IApplicationControl Application { get; init; }
+    /// <summary>The protected store of the credential for automatic login; none unless the host has one.</summary>
+    public ICredentialStore Credentials { get; init; } = NullCredentialStore.Instance;
 
     /// <summary>In-memory preferences and recording doubles: nothing touches the disk, the speakers
     /// or a browser.</summary>
@@ -25,5 +27,6 @@ public sealed class PlatformServices
         System = new FakeSystemInfo(),
         Network = new FakeNetworkReachability(),
         Application = new ApplicationControl("0.0.0-test"),
+        Credentials = new MemoryCredentialStore(),
     };
 }

@@ -88,6 +88,8 @@ public sealed class DisconnectBox : Component
         prefs.SetInt("autoLogin", 0);
         prefs.SetInt("autoAgree", 0);
         prefs.Save();
+        // The credential for automatic login lives in the platform's protected store, not in the preferences.
+        World.Services.Credentials.Clear();
         UserManager.Instance?.Clear();
         string screen = World.Screens.ActiveScreen;
         if (screen != StartUpScreen && screen != LoginScreen) World.Screens.Load(LoginScreen);

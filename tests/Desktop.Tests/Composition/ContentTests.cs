@@ -4,6 +4,7 @@ using Engine.Hosting;
 
 namespace Desktop.Tests.Composition;
 
+[Collection(Platform.DesktopStaticsCollection.Name)]
 public sealed class ContentTests
 {
     [Fact]
