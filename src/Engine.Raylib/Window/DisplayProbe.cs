@@ -18,10 +18,19 @@ public static partial class DisplayProbe
                 : null;
         try
         {
-            nint handle = XOpenDisplay(0);
-            if (handle == 0) return $"the X display '{display}' does not answer";
-            XCloseDisplay(handle);
-            return null;
+            // A busy X server can refuse a connection for a moment (seen with several programs
+            // starting on one virtual display at once), so ask a few times before giving up.
+            for (int attempt = 0; attempt < 5; attempt++)
+            {
+                nint handle = XOpenDisplay(0);
+                if (handle != 0)
+                {
+                    XCloseDisplay(handle);
+                    return null;
+                }
+                Thread.Sleep(200);
+            }
+            return $"the X display '{display}' does not answer";
         }
         catch (DllNotFoundException)
         {
