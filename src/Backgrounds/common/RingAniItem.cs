@@ -106,6 +106,9 @@ public abstract class RingAniItem : BgPictureItem
         }
         Transform.SizeDelta = new Vector2(next);
         _scaledAt = Time.FixedTime;
+        // Its band, out to the next ring inside it, lies under the cover: skip drawing it (the largest
+        // rings are most of the fill of a ring step, and the machines that draw in software feel it).
+        Picture.Enabled = parentController is null || next - 2 * kValue < parentController.CoverWindow;
         return true;
     }
 }

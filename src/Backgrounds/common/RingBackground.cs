@@ -41,6 +41,8 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
 
     public RingRow Row => RowOf(InfoOf(visionNumber));
 
+    public float CoverWindow => cover1 is { ActiveSelf: true } c && c.Find("window") is { } w ? w.Transform.SizeDelta.X : float.PositiveInfinity;
+
     protected override void OnEnable() => Run(Utils.DelayToInvokeDo(ListenToGame, 0.1f));
 
     /// <summary>The mask circle of a start: the larger one for the weaker eyes.</summary>
