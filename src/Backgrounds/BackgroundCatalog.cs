@@ -46,31 +46,31 @@ public static class BackgroundCatalog
 
     private static void BuildB(Node root)
     {
-        Fill(root);
-        var node = BgLayout.Stretched(root, "BgB", active: false);
-        var bg = node.AddComponent<BgB>();
-        bg.picTemplate = BgLayout.Template<BgBAniItem>();
-        bg.cardNode = BgLayout.Stretched(node, "cardNode");
-        bg.mask = BgLayout.Mask(node, active: false);
-        bg.cover1 = BgLayout.Cover(node, BgCanvas.MakeSprite(root.World.Resources.LoadTexture(BgBPictures.Cover)));
-        bg.cover2 = BgLayout.Stretched(node, "cover2", active: false);
-        var debug = BgLayout.Stretched(node, "debug", active: false);
+        var bg = RingNode<BgB, BgBVisionParameterInfo, BgBAniItem>(root, "BgB", BgBPictures.Cover, _ => { });
+        var debug = BgLayout.Stretched(bg.Node, "debug", active: false);
         bg.visionText = BgLayout.Label(debug, "visionText", new Vector2(-900, 640));
         bg.numberText = BgLayout.Label(debug, "numberText", new Vector2(-900, 580));
     }
 
     /// <summary>C's mask takes its circle at every start but stays hidden: C draws nothing under it.</summary>
-    private static void BuildC(Node root)
+    private static void BuildC(Node root) =>
+        RingNode<BgC, BgCVisionParameterInfo, BgCAniItem>(root, "BgC", BgCPictures.Cover, bg => bg.radialNode = BgLayout.Stretched(bg.Node, "radialNode", active: false));
+
+    /// <summary>B's and C's node: the step's pictures, the mask above them, <paramref name="between"/>'s
+    /// nodes, then the cover on top.</summary>
+    private static T RingNode<T, TInfo, TItem>(Node root, string name, string coverPath, Action<T> between)
+        where T : RingBackground<TInfo>, new() where TInfo : class where TItem : RingAniItem, new()
     {
         Fill(root);
-        var node = BgLayout.Stretched(root, "BgC", active: false);
-        var bg = node.AddComponent<BgC>();
-        bg.picTemplate = BgLayout.Template<BgCAniItem>();
+        var node = BgLayout.Stretched(root, name, active: false);
+        var bg = node.AddComponent<T>();
+        bg.picTemplate = BgLayout.Template<TItem>();
         bg.cardNode = BgLayout.Stretched(node, "cardNode");
         bg.mask = BgLayout.Mask(node, active: false);
-        bg.radialNode = BgLayout.Stretched(node, "radialNode", active: false);
-        bg.cover1 = BgLayout.Cover(node, BgCanvas.MakeSprite(root.World.Resources.LoadTexture(BgCPictures.Cover)));
+        between(bg);
+        bg.cover1 = BgLayout.Cover(node, BgCanvas.MakeSprite(root.World.Resources.LoadTexture(coverPath)));
         bg.cover2 = BgLayout.Stretched(node, "cover2", active: false);
+        return bg;
     }
 
     private static void Fill(Node root)

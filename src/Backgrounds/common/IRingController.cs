@@ -4,4 +4,8 @@ namespace Backgrounds;
 public interface IRingController
 {
     void FillCircleImage(RingAniItem item, bool isBig);
+
+    /// <summary>The diameter of the cover's round window while the cover shows, else infinity: a ring
+    /// whose band lies wholly outside it cannot be seen.</summary>
+    float CoverWindow { get; }
 }

@@ -20,16 +20,10 @@ public abstract class RingAniItem : BgPictureItem
     /// <summary>This ring has caused the next inner ring already, or never will.</summary>
     public bool haveSendFill;
 
-    private bool _stepping;
-    private double _scaledAt = double.NaN;
+    /// <summary>Game time (fixed-step clock) up to which this ring has changed its size.</summary>
+    private double _scaledAt;
 
     protected override float ChangeDelay => changeOffsetTime;
-
-    protected override void Start()
-    {
-        base.Start();
-        _stepping = true;
-    }
 
     /// <summary>
     /// The ring's diameter once the current fixed step is over, whether or not it has had its step yet.
@@ -37,14 +31,23 @@ public abstract class RingAniItem : BgPictureItem
     /// diameter of the moment; otherwise each new ring lands one step's change off, the error grows ring
     /// by ring until new rings overrun their limit and vanish at once, and the colours stop alternating.
     /// </summary>
-    public float DiameterAfterStep
+    public float DiameterAfterStep => aniType == Ring && isMove && !Node.IsDestroyRequested
+        ? Transform.SizeDelta.X + scaleSpeed * (float)(Time.FixedTime - _scaledAt)
+        : Transform.SizeDelta.X;
+
+    /// <summary>A ring changes its size from the moment it is started, also in the fixed steps of the frame
+    /// that pass before its first own step (several at a fast time scale), so all rings keep in step.</summary>
+    public override void StartMove(float angleZ)
     {
-        get
-        {
-            float d = Transform.SizeDelta.X;
-            bool stillScales = aniType == Ring && _stepping && isMove && !Node.IsDestroyRequested && _scaledAt != Time.FixedTime;
-            return stillScales ? d + scaleSpeed * Time.FixedDeltaTime : d;
-        }
+        base.StartMove(angleZ);
+        _scaledAt = Time.FixedTime;
+    }
+
+    /// <summary>Hidden, a ring stands still; shown again, it goes on from where it stood.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _scaledAt = Time.FixedTime;
     }
 
     public void InitMoveInfo(IRingController controller, Vector2 speed, Sprite sprite, bool preCreate)
@@ -88,7 +91,7 @@ public abstract class RingAniItem : BgPictureItem
 
     protected override bool Scale(float dt)
     {
-        float next = Transform.SizeDelta.X + scaleSpeed * dt;
+        float next = DiameterAfterStep;
         if (scaleSpeed > 0 && next >= 2 * kValue && !haveSendFill)
         {
             haveSendFill = true;
@@ -101,8 +104,11 @@ public abstract class RingAniItem : BgPictureItem
             Node.Destroy();
             return false;
         }
-        Transform.SizeDelta += new Vector2(scaleSpeed * dt);
+        Transform.SizeDelta = new Vector2(next);
         _scaledAt = Time.FixedTime;
+        // Its band, out to the next ring inside it, lies under the cover: skip drawing it (the largest
+        // rings are most of the fill of a ring step, and the machines that draw in software feel it).
+        Picture.Enabled = parentController is null || next - 2 * kValue < parentController.CoverWindow;
         return true;
     }
 }

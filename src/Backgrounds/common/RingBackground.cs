@@ -41,6 +41,8 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
 
     public RingRow Row => RowOf(InfoOf(visionNumber));
 
+    public float CoverWindow => cover1 is { ActiveSelf: true } c && c.Find("window") is { } w ? w.Transform.SizeDelta.X : float.PositiveInfinity;
+
     protected override void OnEnable() => Run(Utils.DelayToInvokeDo(ListenToGame, 0.1f));
 
     /// <summary>The mask circle of a start: the larger one for the weaker eyes.</summary>
@@ -156,7 +158,10 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
             float diameter = growing ? OuterRing - 2 * j * k : OuterRing - 2 * (j - 1) * k;
             AddOneCircleImage(diameter, circlePicList[j % 2], growing ? 2 * row.Speed : -2 * row.Speed, k);
         }
-        curScaleIdx = 1;
+        // The next ring takes the other picture than its neighbour: outside the outermost ring (picture 1)
+        // when shrinking, inside the innermost (picture n mod 2) when growing. With an even n, 1 would give
+        // the new ring its neighbour's picture and a band of twice the width would flow out.
+        curScaleIdx = growing ? n % 2 : 1;
     }
 
     public void AddOneCircleImage(float circleWidth, string picpath, float speed, float k)
@@ -177,22 +182,30 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     {
         if (visionNumber == 0) visionNumber = 0.1f;
         var row = Row;
-        curScaleIdx = (curScaleIdx + 1) % 2;
         if (isBig)
         {
+            curScaleIdx = (curScaleIdx + 1) % 2;
             curItemList.Remove(item.Node);
             float largest = 0;
             foreach (var child in cardNode!.Children)
                 largest = MathF.Max(largest, child.GetComponent<RingAniItem>()?.DiameterAfterStep ?? child.Transform.SizeDelta.X);
             AddOneCircleImage(largest + 2 * row.KValue, circlePicList[curScaleIdx], -2 * row.Speed, row.KValue);
             curItemList[^1].SetAsFirstSibling();
+            curItemList[^1].GetComponent<RingAniItem>()!.StartMove(0);
+            return;
         }
-        else
+        // Started as far in as the ring that made room for it has passed two widths. A ring that caught
+        // up several fixed steps at once (a fast time scale) may have room for more than one: each new
+        // ring two widths or more across makes room for the next at once.
+        float diameter = item.DiameterAfterStep - 2 * row.KValue;
+        do
         {
-            // Started as far in as the ring that made room for it has passed two widths.
-            AddOneCircleImage(MathF.Max(0, item.DiameterAfterStep - 2 * row.KValue), circlePicList[curScaleIdx], 2 * row.Speed, row.KValue);
+            curScaleIdx = (curScaleIdx + 1) % 2;
+            AddOneCircleImage(MathF.Max(0, diameter), circlePicList[curScaleIdx], 2 * row.Speed, row.KValue);
             curItemList[^1].SetAsLastSibling();
+            curItemList[^1].GetComponent<RingAniItem>()!.StartMove(0);
+            diameter -= 2 * row.KValue;
         }
-        curItemList[^1].GetComponent<RingAniItem>()!.StartMove(0);
+        while (diameter >= 0);
     }
 }

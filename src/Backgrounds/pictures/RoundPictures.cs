@@ -7,7 +7,8 @@ namespace Backgrounds.Pictures;
 /// <summary>
 /// Round pictures, which cannot repeat: drawn at a modest resolution (at most
 /// <see cref="MaxPixels"/> texels across) and scaled up to their logical size when drawn. Edges are
-/// anti-aliased over one texel; empty texels are transparent white.
+/// anti-aliased over one texel. Transparent texels keep the picture's colour, not white: the scaled
+/// picture is filtered, and white there would bleed a pale fringe (green and blue into a red edge).
 /// </summary>
 internal static class RoundPictures
 {
@@ -64,7 +65,7 @@ internal static class RoundPictures
                 float cx = (x + 0.5f) * unitsPerTexel - radius;
                 float inside = Math.Clamp((radius - MathF.Sqrt(cx * cx + cy * cy)) / unitsPerTexel + 0.5f, 0f, 1f);
                 var c = shade(cx, cy, inside);
-                PatternTiles.Write(pixels, y * n + x, c.A <= 0f ? Color.Clear : c);
+                PatternTiles.Write(pixels, y * n + x, c);
             }
         }
         return new Texture2D(n, n, pixels) { LogicalSize = new Vector2(logical) };

@@ -5,26 +5,31 @@ namespace Backgrounds.Tests;
 /// <summary>The rings of B and C over a whole ring step: how many, how large they start, and how far apart.</summary>
 public class RingFlowTests
 {
-    public static TheoryData<string, float, int, bool> RingSteps => new()
+    public static TheoryData<string, float, int, bool, float> RingSteps => new()
     {
         // B shrinking at 0.1: 7 rings 156 wide
-        { "B", 0.1f, 4, false },
+        { "B", 0.1f, 4, false, 1 },
         // B growing at 0.1
-        { "B", 0.1f, 16, true },
+        { "B", 0.1f, 16, true, 1 },
         // B shrinking at the finest acuity: 91 rings 12 wide
-        { "B", 1.0f, 5, false },
+        { "B", 1.0f, 5, false, 1 },
         // B growing at the finest acuity
-        { "B", 1.0f, 16, true },
+        { "B", 1.0f, 16, true, 1 },
+        // the test screen's fastest time scale: eight fixed steps a frame, new rings wait for their first
+        { "B", 1.0f, 5, false, 10 },
+        { "B", 1.0f, 16, true, 10 },
         // C growing and shrinking under the radial overlay
-        { "C", 0.1f, 15, true },
-        { "C", 0.4f, 16, false },
+        { "C", 0.1f, 15, true, 1 },
+        { "C", 0.4f, 16, false, 1 },
+        { "C", 0.6f, 17, true, 10 },
     };
 
     [Theory]
     [MemberData(nameof(RingSteps))]
-    public void Rings_start_one_width_apart_and_flow_on_so_for_the_whole_step(string which, float vision, int step, bool growing)
+    public void Rings_start_one_width_apart_and_flow_on_so_for_the_whole_step(string which, float vision, int step, bool growing, float timeScale)
     {
         var fx = new BgFixture();
+        fx.World.Clock.TimeScale = timeScale;
         Node card = which == "B" ? fx.StartB(vision, step).cardNode! : fx.StartC("Rd", vision, step).cardNode!;
         int row = VisionRows.RowOfKey(vision), k = VisionRows.KValue(row), n = 1100 / k;
         const float slack = 0.5f;
@@ -33,7 +38,7 @@ public class RingFlowTests
         Assert.Equal(Enumerable.Range(1, n).Select(j => 2200f - 2 * k * (growing ? j : j - 1)), start);
         for (double t = 0; t < 44.5; t += 0.5)
         {
-            fx.Run(0.5);
+            fx.Host.StepSeconds(0.5 / timeScale, timeScale == 1 ? BgFixture.Frame : 1 / 60.0);
             var d = Diameters(card);
             Assert.InRange(d.Count, 2, n + 1);
             // The round window of the cover is the canvas height: rings fill it at every moment.
@@ -73,7 +78,8 @@ public class RingFlowTests
     }
 
     private static List<RingAniItem> Rings(Node card) =>
-        BgFixture.Showing(card).OfType<RingAniItem>().OrderByDescending(r => r.Transform.SizeDelta.X).ToList();
+        BgFixture.Showing(card).OfType<RingAniItem>().OrderByDescending(r => r.DiameterAfterStep).ToList();
 
-    private static List<float> Diameters(Node card) => Rings(card).Select(r => r.Transform.SizeDelta.X).ToList();
+    /// <summary>As they stand once the fixed step is over: a ring made this frame moves from its first step on.</summary>
+    private static List<float> Diameters(Node card) => Rings(card).Select(r => r.DiameterAfterStep).ToList();
 }

@@ -63,7 +63,7 @@ public class PictureTests
         Assert.Equal((1f, 1f, 0f, 1f), Rgba(store.LoadTexture("BgA/square_030_BuYe-V0"), 80));
         var disc = store.LoadTexture("BgB/circle_Gn-2200");
         Assert.Equal(new Engine.Rendering.Color(0, 1, 0), disc.GetPixel(disc.Width / 2, disc.Height / 2));
-        Assert.Equal(Engine.Rendering.Color.Clear, disc.GetPixel(0, 0));
+        Assert.Equal(new Engine.Rendering.Color(0, 1, 0, 0), disc.GetPixel(0, 0));
         Assert.False(store.TryLoadTexture("BgB/check_033_BkWh-0", out _));
         Assert.False(store.TryLoadTexture("BgA/square_030_XxWh-V0", out _));
     }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Window;
+using static Engine.Raylib.Tests.Rendering.ScreenChecks;
+
+namespace Backgrounds.Tests.Window;
+
+/// <summary>Screenshots of the backgrounds in the real renderer (needs a display, e.g. under xvfb-run).</summary>
+[Collection(WindowCollection.Name)]
+public class BackgroundWindowTests(WindowFixture window)
+{
+    [WindowFact]
+    public void A_s_first_step_at_0_3_shows_bars_of_its_half_wavelength()
+    {
+        var fx = new BgFixture();
+        fx.StartA(0.3f);
+        fx.Host.Step();
+
+        // Row "030": bars 80 units wide, black and white.
+        AssertGratingBars(window.Capture(fx.Host.DrawList), Vector2.Zero, 2400, 2 * 80);
+    }
+
+    [WindowFact]
+    public void B_s_rings_at_0_1_are_k_value_wide()
+    {
+        var fx = new BgFixture();
+        fx.StartB(0.1f, step: 4);
+        fx.Host.Step();
+        var shot = window.Capture(fx.Host.DrawList);
+
+        // Along the middle row from the centre to the edge of the cover's window: black and white bands.
+        var runs = new List<int>();
+        bool? dark = null;
+        int run = 0;
+        var from = Box.CanvasToWindow(Vector2.Zero);
+        var to = Box.CanvasToWindow(new Vector2(790, 0));
+        for (int x = (int)from.X; x < (int)to.X; x++)
+        {
+            var (r, g, b) = Rgb(shot, x, (int)from.Y);
+            Assert.True(r == g && g == b, $"pixel {x} is ({r}, {g}, {b}), not grey");
+            bool isDark = r < 128;
+            if (dark is not null && isDark != dark) { runs.Add(run); run = 0; }
+            dark = isDark;
+            run++;
+        }
+        var bands = runs.Skip(1).ToList();
+        Assert.True(bands.Count >= 3, $"only {bands.Count} bands");
+        Assert.All(bands, w => Assert.InRange(w, 156 * Box.Scale - 3, 156 * Box.Scale + 3));
+    }
+
+    [WindowFact]
+    public void C_in_red_has_no_blue_or_green_in_any_kind_of_step()
+    {
+        // moving grating, turning grating, alternating grating, moving and turning checks, rings under the overlay
+        foreach (int step in new[] { 0, 4, 6, 8, 12, 14, 15, 16 })
+        {
+            var fx = new BgFixture();
+            fx.StartC("Rd", 0.3f, step);
+            fx.Run(1);
+            var shot = window.Capture(fx.Host.DrawList);
+            var min = Box.CanvasToWindow(new Vector2(-1278, 798));
+            var max = Box.CanvasToWindow(new Vector2(1278, -798));
+            int red = 0;
+            for (int y = (int)min.Y; y <= (int)max.Y; y += 3)
+                for (int x = (int)min.X; x <= (int)max.X; x += 3)
+                {
+                    var (r, g, b) = Rgb(shot, x, y);
+                    Assert.True(g == 0 && b == 0, $"step {step}: pixel ({x}, {y}) is ({r}, {g}, {b})");
+                    if (r > 200) red++;
+                }
+            Assert.True(red > 1000, $"step {step} shows almost no red");
+        }
+    }
+}
