@@ -7,6 +7,7 @@ public class Probe : Component
 {
     public List<string> Journal { get; set; } = [];
     public Action<Probe>? OnUpdateDo { get; set; }
+    public Action<Probe>? OnFixedDo { get; set; }
     public bool NoteFixedSteps { get; set; }
 
     private void Note(string step) => Journal.Add($"{Node.Name}:{step}");
@@ -17,6 +18,7 @@ public class Probe : Component
     protected override void FixedUpdate()
     {
         if (NoteFixedSteps) Note("fixed");
+        OnFixedDo?.Invoke(this);
     }
     protected override void Update()
     {

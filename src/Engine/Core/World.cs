@@ -109,7 +109,9 @@ public sealed class World
     /// 2. pending start steps;
     /// 3. input: pointer, text and key events queued since the last frame;
     /// 4. pending start steps (of objects that input handlers made);
-    /// 5. fixed steps that fell due on scaled time, each followed by the trigger-contact check;
+    /// 5. fixed steps that fell due on scaled time, each followed by the trigger-contact check and
+    ///    the start steps of objects it made, so those take the frame's remaining fixed steps
+    ///    (at a high time scale one frame holds many);
     /// 6. pending start steps, then per-frame updates;
     /// 7. delayed calls and delayed actions that fell due;
     /// 8. tweens;
@@ -129,6 +131,7 @@ public sealed class World
             Clock.AdvanceFixed();
             ForEachRunning(static c => c.RunFixedUpdate());
             Contacts.Step();
+            RunPendingStarts();
         }
         RunPendingStarts();
         ForEachRunning(static c => c.RunUpdate());

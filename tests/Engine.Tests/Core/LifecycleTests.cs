@@ -30,6 +30,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_made_in_a_fixed_step_takes_the_frame_s_remaining_fixed_steps()
+    {
+        var maker = Add("maker");
+        var made = new Probe { Journal = _journal, NoteFixedSteps = true };
+        maker.OnFixedDo = p =>
+        {
+            if (made.Node is null) p.Node.World.CreateNode("made").AddComponent(made);
+        };
+        _host.World.Clock.FixedDeltaTime = 0.01f;
+        _host.World.Clock.TimeScale = 10;
+
+        _host.Step(1, 0.01); // ten fixed steps: "made" appears in the first and runs the other nine
+
+        Assert.Equal(9, _journal.Count(e => e == "made:fixed"));
+        Assert.True(_journal.IndexOf("made:start") < _journal.IndexOf("made:fixed"));
+    }
+
+    [Fact]
     public void Lifecycle_table()
     {
         var a = Add("a");
