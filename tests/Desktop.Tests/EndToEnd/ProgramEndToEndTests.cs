@@ -108,7 +108,7 @@ public sealed class ProgramEndToEndTests(SecretServiceSession session, ITestOutp
             // No debugger pipes or diagnostic sockets among the files checked below.
             ["DOTNET_EnableDiagnostics"] = "0",
         };
-        return new ScriptRun(Repository.Root!, environment, "--port", "0", "--train-seconds", "3",
+        return new ScriptRun(Repository.Root!, environment, "--port", "0", "--train-seconds", "5",
             "--size", $"{PrivateDisplay.Width}x{PrivateDisplay.Height}");
     }
 
