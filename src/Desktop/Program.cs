@@ -41,6 +41,7 @@ public static class Program
             var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot);
             FrameWork.Utils.ScreenPixelSize = () => new System.Numerics.Vector2(window.Width, window.Height);
             Content.RegisterAll(host.World, settings);
+            ScreenTrace.Attach(host.World);
             host.World.Screens.Load(Content.StartScreen);
             new HostWindowLoop(window, host).Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => shot.SavePng(path) : null);
             return 0;
