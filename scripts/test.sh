@@ -8,8 +8,7 @@ bash scripts/setup.sh || exit 1
 dotnet build VisionTrainer.slnx --no-restore -c Release --verbosity quiet -nologo || exit 1
 
 log=$(mktemp)
-xvfb-run -a -s "-screen 0 1920x1080x24" \
-  dotnet test VisionTrainer.slnx --no-build -c Release --verbosity quiet -nologo 2>&1 | tee "$log"
+xvfb-run -a -s "-screen 0 1920x1080x24" bash scripts/test-projects.sh 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
 sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ n += $2 } END { print n + 0 }'; }
