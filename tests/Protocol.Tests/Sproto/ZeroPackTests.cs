@@ -50,10 +50,10 @@ public class ZeroPackTests
     }
 
     // "F" is a group without zero bytes, a digit n a group with n non-zero bytes first; "*k" repeats.
-    private static byte[] Groups(string spec)
+    private static byte[] Groups(string layout)
     {
         var bytes = new List<byte>();
-        foreach (var token in spec.Split(' '))
+        foreach (var token in layout.Split(' '))
         {
             var parts = token.Split('*');
             int nonZero = parts[0] == "F" ? 8 : int.Parse(parts[0]);
@@ -69,11 +69,11 @@ public class ZeroPackTests
     }
 
     // "run:k" is FF, k - 1 and the next k groups raw; "map" the next group as bitmap and its non-zero bytes.
-    private static byte[] Expected(byte[] source, string spec)
+    private static byte[] Expected(byte[] source, string layout)
     {
         var bytes = new List<byte>();
         int at = 0;
-        foreach (var token in spec.Split(' '))
+        foreach (var token in layout.Split(' '))
         {
             if (token == "map")
             {
