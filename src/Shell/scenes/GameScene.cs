@@ -20,6 +20,8 @@ public sealed partial class GameScene : Component
 {
     public const string Name = "GameScene";
     public const string GamePrefabPath = "Prefabs/GamePrefabs/";
+    /// <summary>Shown, followed by the code, when the training's game is not part of this program.</summary>
+    public const string MissingGameHint = "该训练游戏暂不可用：";
     /// <summary>How long the right or wrong mark stays before the game's callback runs.</summary>
     public const float VerdictSeconds = 0.5f;
     public const int FrameRate = 60;
@@ -122,6 +124,16 @@ public sealed partial class GameScene : Component
     {
         gameManager.gameName = code;
         StartBackground(code);
+        if (!World.Prefabs.Contains(GamePrefabPath + code))
+        {
+            // The training and its clock go on (the server counts it); the user learns why no game shows.
+            World.Log.Error($"No game layout for '{code}': the training runs without its game.");
+            loadedGame = null;
+            gameManager.isPause = false;
+            // The toast layer listens 0.1 s after the screen starts.
+            RunAfter(0.2f, () => user?.ShowHintBox($"{MissingGameHint}{code}"));
+            return;
+        }
         Node root = World.Prefabs.Instantiate(GamePrefabPath + code, gameNode);
         root.Transform.LocalPosition = Vector3.Zero;
         root.Transform.LocalScale = new Vector3(1, 1, 0);

@@ -2,6 +2,7 @@ using Core.State.Behaviours;
 using Engine.Core;
 using Games.Pst;
 using Shell.Dialogs;
+using Shell.Scenes;
 using Shell.Tests.Dialogs;
 using SprotoType;
 
@@ -11,6 +12,23 @@ namespace Shell.Tests.Scenes;
 public sealed class GameSceneTrainingTests
 {
     private static readonly string[] StandIns = ["VST01", "VST02", "VST03"];
+
+    [Fact]
+    public void A_training_whose_game_is_not_in_the_program_runs_to_its_end_without_it_and_says_why()
+    {
+        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["TV01", "TV02", "TV03"], trainSeconds: 3)).StartTraining();
+        var hints = new List<string>();
+        rig.User.OnHintBox += hints.Add;
+
+        rig.Advance(1);
+        Assert.Null(rig.Screen.LoadedGame);
+        Assert.Contains(rig.Log, l => l.Contains("'TV01'", StringComparison.Ordinal));
+        Assert.Equal([GameScene.MissingGameHint + "TV01"], hints);
+
+        rig.Advance(3);
+        rig.Until(() => !rig.State.InTraining, "the stop of the training");
+        Assert.True(rig.Game.isGameOver);
+    }
 
     [Fact]
     public void A_training_of_PST01_runs_from_the_grant_to_the_end_dialog_with_every_upload()
