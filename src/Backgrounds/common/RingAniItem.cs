@@ -22,6 +22,9 @@ public abstract class RingAniItem : BgPictureItem
 
     /// <summary>Game time (fixed-step clock) up to which this ring has changed its size.</summary>
     private double _scaledAt;
+    /// <summary>The ring lies wholly under the cover.</summary>
+    private bool _hidden;
+    private RingBand? _band;
 
     protected override float ChangeDelay => changeOffsetTime;
 
@@ -87,7 +90,12 @@ public abstract class RingAniItem : BgPictureItem
         var canvas = BgCanvas.CanvasSize;
         var picture = BgCanvas.NaturalSize(sprite);
         scaleLimit = 2 * k + (speed > 0 ? MathF.Min(canvas.X, canvas.Y) : MathF.Min(picture.X, picture.Y));
+        // A ring added outside the others is drawn before its first step: hidden from the start if under the cover.
+        _hidden = UnderCover(oriWidth);
+        Picture.Enabled = !_hidden;
     }
+
+    private bool UnderCover(float diameter) => parentController is not null && diameter - 2 * kValue >= parentController.CoverWindow;
 
     protected override bool Scale(float dt)
     {
@@ -108,7 +116,19 @@ public abstract class RingAniItem : BgPictureItem
         _scaledAt = Time.FixedTime;
         // Its band, out to the next ring inside it, lies under the cover: skip drawing it (the largest
         // rings are most of the fill of a ring step, and the machines that draw in software feel it).
-        Picture.Enabled = parentController is null || next - 2 * kValue < parentController.CoverWindow;
+        _hidden = UnderCover(next);
+        if (_band is null) Picture.Enabled = !_hidden;
         return true;
+    }
+
+    /// <summary>Whether the ring is drawn at all (not under the cover).</summary>
+    public bool Shows => !_hidden;
+
+    /// <summary>Before drawing: a disc of <paramref name="coveredBy"/> (0 for none) is drawn over this one, so
+    /// only the band around it is drawn.</summary>
+    public void DrawAround(float coveredBy)
+    {
+        _band ??= new RingBand(Node);
+        Picture.Enabled = !_hidden && !_band.Layout(Picture, Transform.SizeDelta.X, coveredBy, !_hidden);
     }
 }

@@ -118,6 +118,27 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
 
     protected virtual void OnStepEnding() { }
 
+    /// <summary>Each ring that shows is drawn only around the next ring drawn over it (the one after it).
+    /// Rings removed this frame still draw, so they take part.</summary>
+    protected override void LateUpdate()
+    {
+        if (cardNode is null) return;
+        RingAniItem? under = null;
+        for (int i = 0; i < cardNode.ChildCount; i++)
+        {
+            var child = cardNode.GetChild(i);
+            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<RingAniItem>() is not { aniType: BgPictureItem.Ring } ring) continue;
+            if (!ring.Shows)
+            {
+                ring.DrawAround(0);
+                continue;
+            }
+            under?.DrawAround(ring.Transform.SizeDelta.X);
+            under = ring;
+        }
+        under?.DrawAround(0);
+    }
+
     /// <summary>A strip of <paramref name="needPicCnt"/> pictures under <paramref name="parent"/> moving along
     /// <paramref name="dir"/>, laid out from the screen towards <paramref name="offsetPos"/>.</summary>
     public void GenMoveCards(Vector2 dir, Vector2 offsetPos, TInfo info, int curIdx, Node parent, int needPicCnt)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Raylib.Rendering;
+using Engine.Rendering;
 using Engine.Raylib.Tests.Window;
 using static Engine.Raylib.Tests.Rendering.ScreenChecks;
 
@@ -70,5 +71,33 @@ public class BackgroundWindowTests(WindowFixture window)
                 }
             Assert.True(red > 1000, $"step {step} shows almost no red");
         }
+    }
+
+    [WindowFact]
+    public void Rings_drawn_as_bands_look_like_the_stacked_discs()
+    {
+        // shrinking black and white rings at the finest width; growing rings at a middle width; red rings under the turning spokes
+        foreach (var (which, step, vision) in new[] { ("B", 4, 1.0f), ("B", 16, 0.5f), ("C", 15, 1.0f) })
+            AssertBandsLikeDiscs(which, step, vision);
+    }
+
+    private void AssertBandsLikeDiscs(string which, int step, float vision)
+    {
+        var fx = new BgFixture();
+        var card = which == "B" ? fx.StartB(vision, step).cardNode! : fx.StartC("Rd", vision, step).cardNode!;
+        fx.Run(7.3);
+        var bands = window.Capture(fx.Host.DrawList);
+
+        foreach (var ring in card.GetComponentsInChildren<RingAniItem>()) ring.DrawAround(0);
+        var discs = window.Capture(new DrawListBuilder().Build(fx.World));
+
+        int differ = 0;
+        for (int i = 0; i < bands.Rgba.Length; i++)
+        {
+            int d = Math.Abs(bands.Rgba[i] - discs.Rgba[i]);
+            Assert.True(d <= 3, $"{which} step {step}: pixel {i / 4 % bands.Width}, {i / 4 / bands.Width}: {bands.Rgba[i]} against {discs.Rgba[i]}");
+            if (d > 0) differ++;
+        }
+        Assert.True(differ < bands.Rgba.Length / 200, $"{which} step {step}: {differ} channels differ");
     }
 }
