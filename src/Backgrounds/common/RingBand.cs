@@ -42,23 +42,19 @@ internal sealed class RingBand(Node ring)
             float near = RowEdge(row, outer, r), far = RowEdge(row + 1, outer, r);
             float halfWidth = MathF.Min(r, MathF.Sqrt(outer * outer - near * near));
             float gap = far < hole ? MathF.Sqrt(hole * hole - far * far) : 0;
-            float bottom = row == 0 ? -far : near;
-            if (gap > 0)
-            {
-                used = Piece(used, disc, sprite, r, -halfWidth, -gap, bottom, far);
-                used = Piece(used, disc, sprite, r, gap, halfWidth, bottom, far);
-            }
-            else used = Piece(used, disc, sprite, r, -halfWidth, halfWidth, bottom, far);
-            if (row == 0) continue;
+            used = Row(used, disc, sprite, r, halfWidth, gap, row == 0 ? -far : near, far);
             // The same row mirrored below the middle one.
-            if (gap > 0)
-            {
-                used = Piece(used, disc, sprite, r, -halfWidth, -gap, -far, -near);
-                used = Piece(used, disc, sprite, r, gap, halfWidth, -far, -near);
-            }
-            else used = Piece(used, disc, sprite, r, -halfWidth, halfWidth, -far, -near);
+            if (row > 0) used = Row(used, disc, sprite, r, halfWidth, gap, -far, -near);
         }
         return Hide(used);
+    }
+
+    /// <summary>A row from y0 to y1 out to <paramref name="halfWidth"/>, open in the middle by <paramref name="gap"/> either side.</summary>
+    private int Row(int used, Image disc, Sprite sprite, float r, float halfWidth, float gap, float y0, float y1)
+    {
+        if (gap <= 0) return Piece(used, disc, sprite, r, -halfWidth, halfWidth, y0, y1);
+        used = Piece(used, disc, sprite, r, -halfWidth, -gap, y0, y1);
+        return Piece(used, disc, sprite, r, gap, halfWidth, y0, y1);
     }
 
     /// <summary>Row boundary <paramref name="i"/> above the centre; the top one is the disc's top edge.</summary>
