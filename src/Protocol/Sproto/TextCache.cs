@@ -6,18 +6,20 @@ namespace Sproto;
 /// <summary>
 /// The short texts decoded last on this thread, by their UTF-8 bytes. Records repeat the same few
 /// texts (game codes, acuities, dates) frame after frame; handing out the string made the first time
-/// saves most of what decoding a record costs. Direct-mapped: a colliding text only replaces a slot.
+/// saves most of what decoding a record costs. Two ways per set, the newest first: two texts of one
+/// frame that fall into the same set both stay, instead of pushing each other out every frame.
 /// </summary>
 internal sealed class TextCache
 {
-    private const int SlotBits = 8;
+    private const int SetBits = 7;
+    private const int Ways = 2;
     private const int MaxLength = 32;
 
     [ThreadStatic]
     private static TextCache? t_cache;
 
-    private readonly string?[] _texts = new string?[1 << SlotBits];
-    private readonly byte[] _keys = new byte[(1 << SlotBits) * MaxLength];
+    private readonly string?[] _texts = new string?[Ways << SetBits];
+    private readonly byte[] _keys = new byte[(Ways << SetBits) * MaxLength];
 
     public static string Get(ReadOnlySpan<byte> utf8)
     {
@@ -34,40 +36,50 @@ internal sealed class TextCache
 
     private string Lookup(ReadOnlySpan<byte> utf8)
     {
-        int slot = Slot(utf8);
-        var key = _keys.AsSpan(slot * MaxLength, MaxLength);
-        var text = _texts[slot];
-        if (text is not null && key[0] == utf8.Length && key.Slice(1, utf8.Length).SequenceEqual(utf8))
+        int first = Set(utf8) * Ways;
+        var keys = _keys.AsSpan(first * MaxLength, Ways * MaxLength);
+        for (int way = 0; way < Ways; way++)
         {
-            return text;
+            var text = _texts[first + way];
+            var key = keys.Slice(way * MaxLength, MaxLength);
+            if (text is not null && key[0] == utf8.Length && key.Slice(1, utf8.Length).SequenceEqual(utf8))
+            {
+                return text;
+            }
         }
-        text = Encoding.UTF8.GetString(utf8);
+        string made = Encoding.UTF8.GetString(utf8);
         // A key of MaxLength bytes would not fit behind its length byte: such texts are not kept.
         if (utf8.Length < MaxLength)
         {
-            key[0] = (byte)utf8.Length;
-            utf8.CopyTo(key[1..]);
-            _texts[slot] = text;
+            keys[..MaxLength].CopyTo(keys[MaxLength..]);
+            _texts[first + 1] = _texts[first];
+            keys[0] = (byte)utf8.Length;
+            utf8.CopyTo(keys[1..]);
+            _texts[first] = made;
         }
-        return text;
+        return made;
     }
 
-    private static int Slot(ReadOnlySpan<byte> utf8)
+    // Overlapping word reads instead of a byte loop: the short texts of a record are the common case.
+    private static int Set(ReadOnlySpan<byte> utf8)
     {
-        ulong hash = (ulong)utf8.Length * 0x9E3779B97F4A7C15;
+        const ulong Golden = 0x9E3779B97F4A7C15;
+        ulong hash = (ulong)utf8.Length * Golden;
         if (utf8.Length >= 8)
         {
-            hash = (hash ^ BinaryPrimitives.ReadUInt64LittleEndian(utf8)) * 0x9E3779B97F4A7C15;
-            hash = (hash ^ BinaryPrimitives.ReadUInt64LittleEndian(utf8[^8..])) * 0x9E3779B97F4A7C15;
+            hash = (hash ^ BinaryPrimitives.ReadUInt64LittleEndian(utf8)) * Golden;
+            hash = (hash ^ BinaryPrimitives.ReadUInt64LittleEndian(utf8[^8..])) * Golden;
+        }
+        else if (utf8.Length >= 4)
+        {
+            ulong word = (ulong)BinaryPrimitives.ReadUInt32LittleEndian(utf8) << 32 | BinaryPrimitives.ReadUInt32LittleEndian(utf8[^4..]);
+            hash = (hash ^ word) * Golden;
         }
         else
         {
-            foreach (byte b in utf8)
-            {
-                hash = (hash ^ b) * 0x100000001B3;
-            }
-            hash *= 0x9E3779B97F4A7C15;
+            ulong word = utf8[0] | (ulong)utf8[utf8.Length / 2] << 8 | (ulong)utf8[^1] << 16;
+            hash = (hash ^ word) * Golden;
         }
-        return (int)(hash >> (64 - SlotBits));
+        return (int)(hash >> (64 - SetBits));
     }
 }
