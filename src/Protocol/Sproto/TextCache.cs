@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Sproto;
@@ -27,7 +29,8 @@ internal sealed class TextCache
         {
             return "";
         }
-        if (utf8.Length > MaxLength)
+        // A key of MaxLength bytes would not fit behind its length byte: such texts are not kept.
+        if (utf8.Length >= MaxLength)
         {
             return Encoding.UTF8.GetString(utf8);
         }
@@ -36,27 +39,28 @@ internal sealed class TextCache
 
     private string Lookup(ReadOnlySpan<byte> utf8)
     {
+        // Set() is below 2^SetBits and utf8 is shorter than MaxLength, so every key read stays in _keys.
         int first = Set(utf8) * Ways;
-        var keys = _keys.AsSpan(first * MaxLength, Ways * MaxLength);
+        ref byte keys = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_keys), first * MaxLength);
         for (int way = 0; way < Ways; way++)
         {
-            var text = _texts[first + way];
-            var key = keys.Slice(way * MaxLength, MaxLength);
-            if (text is not null && key[0] == utf8.Length && key.Slice(1, utf8.Length).SequenceEqual(utf8))
+            ref byte key = ref Unsafe.Add(ref keys, way * MaxLength);
+            if (key == utf8.Length && MemoryMarshal.CreateReadOnlySpan(ref Unsafe.Add(ref key, 1), utf8.Length).SequenceEqual(utf8))
             {
-                return text;
+                var text = _texts[first + way];
+                if (text is not null)
+                {
+                    return text;
+                }
             }
         }
         string made = Encoding.UTF8.GetString(utf8);
-        // A key of MaxLength bytes would not fit behind its length byte: such texts are not kept.
-        if (utf8.Length < MaxLength)
-        {
-            keys[..MaxLength].CopyTo(keys[MaxLength..]);
-            _texts[first + 1] = _texts[first];
-            keys[0] = (byte)utf8.Length;
-            utf8.CopyTo(keys[1..]);
-            _texts[first] = made;
-        }
+        var set = _keys.AsSpan(first * MaxLength, Ways * MaxLength);
+        set[..MaxLength].CopyTo(set[MaxLength..]);
+        _texts[first + 1] = _texts[first];
+        set[0] = (byte)utf8.Length;
+        utf8.CopyTo(set[1..]);
+        _texts[first] = made;
         return made;
     }
 
