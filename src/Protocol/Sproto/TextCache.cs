@@ -23,7 +23,11 @@ internal sealed class TextCache
     private readonly string?[] _texts = new string?[Ways << SetBits];
     private readonly byte[] _keys = new byte[(Ways << SetBits) * MaxLength];
 
-    public static string Get(ReadOnlySpan<byte> utf8)
+    /// <summary>
+    /// The text of <paramref name="utf8"/>; <paramref name="cache"/> keeps this thread's cache for a
+    /// caller that reads many texts, since finding a thread-static is not free on every platform.
+    /// </summary>
+    public static string Get(ReadOnlySpan<byte> utf8, ref TextCache? cache)
     {
         if (utf8.IsEmpty)
         {
@@ -34,7 +38,7 @@ internal sealed class TextCache
         {
             return Encoding.UTF8.GetString(utf8);
         }
-        return (t_cache ??= new TextCache()).Lookup(utf8);
+        return (cache ??= t_cache ??= new TextCache()).Lookup(utf8);
     }
 
     private string Lookup(ReadOnlySpan<byte> utf8)
