@@ -19,6 +19,7 @@ internal ref struct StructReader
     private int _value;
     private int _itemStart;
     private int _itemLength;
+    private TextCache? _texts;
 
     public StructReader(ReadOnlySpan<byte> data)
     {
@@ -45,17 +46,22 @@ internal ref struct StructReader
 
     public bool Next()
     {
-        // The constructor checked that every entry lies inside the data.
+        // Locals rather than fields inside the loop: the reader is used by reference, so each field
+        // access would go to memory. The constructor checked that every entry lies inside the data.
         ref byte data = ref MemoryMarshal.GetReference(_data);
-        while (_entryIndex < _entryCount)
+        int index = _entryIndex;
+        int tag = Tag;
+        while (index < _entryCount)
         {
-            int entry = LittleEndian(Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref data, 2 + 2 * _entryIndex++)));
+            int entry = LittleEndian(Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref data, 2 + 2 * index++)));
             if ((entry & 1) != 0)
             {
-                Tag += (entry + 1) / 2;
+                tag += (entry + 1) / 2;
                 continue;
             }
-            Tag++;
+            tag++;
+            _entryIndex = index;
+            Tag = tag;
             if (entry != 0)
             {
                 _inline = true;
@@ -65,12 +71,12 @@ internal ref struct StructReader
             int rest = _data.Length - _dataPosition;
             if (rest < 4)
             {
-                SprotoException.Throw($"data item of tag {Tag} cut off in its length");
+                SprotoException.Throw($"data item of tag {tag} cut off in its length");
             }
-            uint length = BinaryPrimitives.ReadUInt32LittleEndian(_data.Slice(_dataPosition, 4));
+            uint length = BinaryPrimitives.ReadUInt32LittleEndian(MemoryMarshal.CreateReadOnlySpan(ref Unsafe.Add(ref data, _dataPosition), 4));
             if (length > (uint)(rest - 4))
             {
-                SprotoException.Throw($"data item of tag {Tag} runs past the end");
+                SprotoException.Throw($"data item of tag {tag} runs past the end");
             }
             _inline = false;
             _itemStart = _dataPosition + 4;
@@ -78,6 +84,8 @@ internal ref struct StructReader
             _dataPosition = _itemStart + _itemLength;
             return true;
         }
+        _entryIndex = index;
+        Tag = tag;
         return false;
     }
 
@@ -105,7 +113,7 @@ internal ref struct StructReader
         return _value != 0;
     }
 
-    public readonly string String() => TextCache.Get(DataItem("string"));
+    public string String() => TextCache.Get(DataItem("string"), ref _texts);
 
     public readonly T Struct<T>(T value) where T : SprotoStruct
     {

@@ -39,8 +39,13 @@ public abstract class TagTable
     /// <exception cref="SprotoException">The tag is not in the table or the body is malformed.</exception>
     public SprotoStruct? DecodeBody(long tag, ReadOnlySpan<byte> data)
     {
-        var body = CreateBody(tag);
-        body?.DecodeFrom(data);
+        // One lookup for the usual message with a body; a registered tag is always a known message.
+        if (!TryBody(tag, out var known))
+        {
+            return CreateBody(tag);
+        }
+        var body = known.Create();
+        body.DecodeFrom(data);
         return body;
     }
 

@@ -2,6 +2,8 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Sproto;
 
@@ -131,9 +133,20 @@ public static class ZeroPack
                 }
                 continue;
             }
-            if (packed.Length - read < BitOperations.PopCount(head))
+            int count = BitOperations.PopCount(head);
+            if (packed.Length - read < count)
             {
                 SprotoException.Throw("packed group cut off");
+            }
+            // With 8 bytes left to read, one shuffle spreads the group's bytes where its bitmap says.
+            if (Ssse3.IsSupported && packed.Length - read >= 8)
+            {
+                var bytes = Vector128.CreateScalarUnsafe(Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref input, read))).AsByte();
+                var spread = Ssse3.Shuffle(bytes, Vector128.CreateScalarUnsafe(SpreadMasks[head]).AsByte());
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref output, written), spread.AsUInt64().ToScalar());
+                read += count;
+                written += 8;
+                continue;
             }
             ulong group = 0;
             for (; head != 0; head &= head - 1)
@@ -144,6 +157,27 @@ public static class ZeroPack
             written += 8;
         }
         return written;
+    }
+
+    // For each bitmap, the shuffle that moves the packed bytes to their places: byte i takes the packed
+    // byte counted by the set bits below bit i, or becomes zero (index with the high bit set).
+    private static readonly ulong[] SpreadMasks = MakeSpreadMasks();
+
+    private static ulong[] MakeSpreadMasks()
+    {
+        var masks = new ulong[256];
+        for (int bitmap = 0; bitmap < 256; bitmap++)
+        {
+            ulong mask = 0;
+            int taken = 0;
+            for (int i = 0; i < 8; i++)
+            {
+                ulong index = (bitmap & (1 << i)) != 0 ? (ulong)taken++ : 0x80;
+                mask |= index << (i * 8);
+            }
+            masks[bitmap] = mask;
+        }
+        return masks;
     }
 
     private static ulong LastGroup(ReadOnlySpan<byte> tail)
