@@ -3,8 +3,8 @@ using Engine.Testing;
 namespace Engine.Platform;
 
 /// <summary>The platform services a world hands to the program; the desktop fills it with the real
-/// ones, tests with the doubles of <see cref="CreateHeadless"/>.</summary>
-public sealed class PlatformServices
+/// ones, tests with the doubles of <see cref="CreateHeadless"/> (changed with <c>with { … }</c>).</summary>
+public sealed record PlatformServices
 {
     public required IPreferenceStore Preferences { get; init; }
     public required IAudioDevice Audio { get; init; }

@@ -11,12 +11,7 @@ public sealed class MusicManagerTests
     private static (EngineHost Host, MusicManager Music, RecordingAudioDevice Device) Make(bool available)
     {
         var device = new RecordingAudioDevice(available);
-        var services = PlatformServices.CreateHeadless();
-        var host = new EngineHost(new PlatformServices
-        {
-            Preferences = services.Preferences, Audio = device, CreateVideoPlayer = services.CreateVideoPlayer,
-            WebPages = services.WebPages, System = services.System, Network = services.Network, Application = services.Application,
-        });
+        var host = new EngineHost(PlatformServices.CreateHeadless() with { Audio = device });
         return (host, host.World.CreateNode("Music").AddComponent<MusicManager>(), device);
     }
 

@@ -58,17 +58,7 @@ public sealed class StoredLoginTests(SecretServiceSession session) : IClassFixtu
             var log = new EngineLog { RethrowExceptions = true };
             Prefs = new JsonPreferenceStore(prefsFile, log);
             var headless = PlatformServices.CreateHeadless();
-            Host = new EngineHost(new PlatformServices
-            {
-                Preferences = Prefs,
-                Audio = headless.Audio,
-                CreateVideoPlayer = headless.CreateVideoPlayer,
-                WebPages = headless.WebPages,
-                System = headless.System,
-                Network = headless.Network,
-                Application = headless.Application,
-                Credentials = store,
-            }, log);
+            Host = new EngineHost(headless with { Preferences = Prefs, Credentials = store }, log);
             PreLoadingSceneLayout.EnsureManagers(Host.World);
             User = UserManager.Instance!;
             Host.World.Screens.Register(LoadingScene.Name, w =>
