@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Hosting;
 using Core.Net;
 using Core.State;
 using Engine.Core;
@@ -66,6 +67,16 @@ public static class GameSceneLayout
         screen.changeEyeBox = ChangeEyeBoxLayout.Build(root).Node;
         screen.gameOverBox = GameOverBoxLayout.Build(root).Node;
 
+        // Before the screen: the hosting is subscribed by the time the screen loads its first game.
+        screen.hosting = root.AddComponent(new GameHosting
+        {
+            gameManager = screen.gameManager,
+            gameNode = screen.gameNode,
+            canvas = root,
+            correctLabel = screen.correctLabel,
+            wrongLabel = screen.wrongLabel,
+            options = GameHostingOptions.Training,
+        });
         root.AddComponent(screen);
         HintNodeLayout.Build(world);
         DisconnectBoxLayout.Build(world);

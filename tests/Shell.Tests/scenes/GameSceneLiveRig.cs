@@ -16,8 +16,9 @@ namespace Shell.Tests.Scenes;
 /// <summary>
 /// The client on a manual clock, linked by real sockets to the local training server on 127.0.0.1
 /// port 0, whose own clock is manual too. Waits for the network run frames of no game time, so the
-/// training only moves by the time a test gives it. The stand-in games are VST01 (a 3 s turn
-/// clock), VST02 and VST03 (none); PST01 is the real game.
+/// training only moves by the time a test gives it. The stand-in games are VST091 (a 3 s turn
+/// clock), VST092 and VST093 (none): codes of the one-eye family that no game has (the real ones
+/// have two digits), so every real game can be registered beside them; PST01 is the real game.
 /// </summary>
 internal sealed class GameSceneLiveRig : IDisposable
 {
@@ -56,9 +57,9 @@ internal sealed class GameSceneLiveRig : IDisposable
         managers.AddComponent<MessageManager>();
 
         GameCatalog.RegisterAll(World);
-        StandInGame.Register(World, "VST01", StandInTurnSeconds);
-        StandInGame.Register(World, "VST02", 0);
-        StandInGame.Register(World, "VST03", 0);
+        StandInGame.Register(World, "VST091", StandInTurnSeconds);
+        StandInGame.Register(World, "VST092", 0);
+        StandInGame.Register(World, "VST093", 0);
         GameSceneLayout.Register(World, backgrounds);
         World.Screens.Register(DisconnectBox.LoginScreen, _ => { });
         World.Screens.Register(GameOverBox.HomeScreen, _ => { });
