@@ -3,6 +3,7 @@ using Core.State;
 using Core.Testing;
 using Engine.Core;
 using FrameWork;
+using TestSupport;
 
 namespace Core.Tests.Testing;
 
@@ -49,7 +50,7 @@ public sealed class GameHostTests
 
     public GameHostTests()
     {
-        UserManager.Instance = null;
+        Statics.Reset();
         host = new GameHost(world =>
         {
             world.Prefabs.Register(GameHost.GamePrefabPath + "TST01", root => root.AddComponent<Judge>());

@@ -6,6 +6,7 @@ using Engine.Platform;
 using Engine.Testing;
 using FrameWork;
 using Shell.Scenes;
+using TestSupport;
 
 namespace Shell.Tests.Scenes;
 
@@ -23,10 +24,7 @@ internal sealed class LoginRig : IDisposable
 
     public LoginRig(bool holdConnection = true, IWebPageOpener? pages = null)
     {
-        Singleton<NetManager>.ReleaseInstance();
-        GameManager.Instance = null;
-        UserManager.Instance = null;
-        MessageManager.Instance = null;
+        Statics.Reset();
         DataFolder = Directory.CreateTempSubdirectory("vt-login-").FullName;
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", DataFolder);
         Host = new EngineHost(new PlatformServices
