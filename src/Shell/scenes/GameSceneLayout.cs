@@ -84,7 +84,7 @@ public static class GameSceneLayout
         return screen;
     }
 
-    private static Node Panel(Node root, string name, Vector2 at, Vector2 size)
+    internal static Node Panel(Node root, string name, Vector2 at, Vector2 size)
     {
         var panel = root.CreateChild(name);
         panel.Transform.AnchoredPosition = at;
@@ -95,7 +95,7 @@ public static class GameSceneLayout
         return panel;
     }
 
-    private static Text Label(Node parent, string name, float fontSize)
+    internal static Text Label(Node parent, string name, float fontSize)
     {
         var node = parent.CreateChild(name);
         node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
@@ -106,7 +106,7 @@ public static class GameSceneLayout
         return text;
     }
 
-    private static Node Mark(Node root, string name, string picture)
+    internal static Node Mark(Node root, string name, string picture)
     {
         var mark = root.CreateChild(name);
         mark.Transform.Size = new Vector2(GameScenePictures.MarkSize, GameScenePictures.MarkSize);
