@@ -56,9 +56,9 @@ public static class TestGameSelectBoxLayout
         var image = row.AddComponent<Image>();
         image.Sprite = panel.World.Resources.LoadSprite(P.Row, Centre);
         image.RaycastTarget = false;
-        Label(row, "code", code, new Vector2(-230, 0), new Vector2(130, 80), 36f);
-        box.nameTexts[code] = Label(row, "name", "", new Vector2(-45, 20), new Vector2(280, 60), 26f);
-        box.stateTexts[code] = Label(row, "state", "", new Vector2(-45, -32), new Vector2(280, 44), 24f, color: P.NotBuiltInk);
+        Label(row, "code", code, new Vector2(-235, 0), new Vector2(120, 80), 36f);
+        box.nameTexts[code] = Label(row, "name", "", new Vector2(-40, 20), new Vector2(296, 60), 25f);
+        box.stateTexts[code] = Label(row, "state", "", new Vector2(-40, -32), new Vector2(296, 44), 24f, color: P.NotBuiltInk);
         SmallButton(row, "doBtn_" + code, "开始", new Vector2(155, 0), () => box.OnDoBtnClick(code));
         SmallButton(row, "configBtn_" + code, "设置", new Vector2(250, 0), () => box.OnConfigBtnClick(code));
     }
