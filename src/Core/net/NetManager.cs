@@ -185,6 +185,7 @@ public sealed partial class NetManager
                 socket = clientSocket;
                 clientSocket = null;
                 recvQueue.Clear();
+                recvQueuedBytes = 0;
             }
         }
         if (heart is not null && heart != Thread.CurrentThread)
