@@ -68,6 +68,12 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Lets go of every texture whose path starts with <paramref name="prefix"/>, such as a game's folder "PST01/".</summary>
+    public void ReleaseUnder(string prefix)
+    {
+        foreach (string path in _loaded.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToList()) Release(path);
+    }
+
     /// <summary>A request to reclaim memory; textures live on the managed heap, so there is nothing extra to do.</summary>
     public void CollectGarbage() { }
 }
