@@ -34,6 +34,22 @@ public class ResourceStoreTests
         Assert.Equal(2, made);
     }
 
+    [Fact]
+    public void Releasing_under_a_prefix_lets_go_of_that_folder_only()
+    {
+        var world = new World();
+        world.Resources.Generators.AddPrefix("", _ => new Texture2D(1, 1));
+        string[] inside = ["PST01/PST01_L1_red", "PST01/sub/x"];
+        string[] outside = ["PST010/x", "PST02/PST01/x", "pst01/x"];
+        var textures = inside.Concat(outside).ToDictionary(p => p, world.Resources.LoadTexture);
+
+        world.Resources.ReleaseUnder("PST01/");
+
+        Assert.All(inside, p => Assert.True(textures[p].Released && !world.Resources.IsLoaded(p), p));
+        Assert.All(outside, p => Assert.True(!textures[p].Released && world.Resources.IsLoaded(p), p));
+        Assert.NotSame(textures[inside[0]], world.Resources.LoadTexture(inside[0]));
+    }
+
     private sealed class FolderProvider(string folder) : ITextureProvider
     {
         public Texture2D? Load(string path) => path.StartsWith(folder, StringComparison.Ordinal) ? new Texture2D(8, 8) : null;
