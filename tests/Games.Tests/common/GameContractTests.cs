@@ -1,5 +1,6 @@
 using Core.Testing;
 using Engine.Core;
+using Engine.Resources;
 using Engine.UI;
 using Games.Common;
 
@@ -86,7 +87,7 @@ public sealed class GameContractTests
         host.StepSeconds(1); // items that come after the first frame are there too
         bool? runningValue = rule == MultiTouchRule.OffFromFirstFrame ? false : activeValue;
         Assert.Equal(runningValue ?? multiTouchBefore, host.World.Input.MultiTouchEnabled);
-        var pictures = root.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite?.Texture).OfType<Engine.Resources.Texture2D>().Distinct().ToList();
+        var pictures = root.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite?.Texture).OfType<Texture2D>().Distinct().ToList();
 
         host.Game.ExitOneGame(code);
 
