@@ -58,6 +58,15 @@ public sealed class ResourceStore
         if (_loaded.Remove(path, out var t)) t.Released = true;
     }
 
+    /// <summary>Lets go of every loaded texture whose path starts with <paramref name="prefix"/>
+    /// (a game's "PST01/" when it exits), so a long run keeps only the pictures still in use.</summary>
+    public void ReleaseUnder(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        foreach (string path in _loaded.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+            Release(path);
+    }
+
     public void Release(Texture2D texture)
     {
         foreach (var (path, t) in _loaded)
@@ -66,12 +75,6 @@ public sealed class ResourceStore
             Release(path);
             return;
         }
-    }
-
-    /// <summary>Lets go of every texture whose path starts with <paramref name="prefix"/>, such as a game's folder "PST01/".</summary>
-    public void ReleaseUnder(string prefix)
-    {
-        foreach (string path in _loaded.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToList()) Release(path);
     }
 
     /// <summary>A request to reclaim memory; textures live on the managed heap, so there is nothing extra to do.</summary>

@@ -35,19 +35,29 @@ public class ResourceStoreTests
     }
 
     [Fact]
-    public void Releasing_under_a_prefix_lets_go_of_that_folder_only()
+    public void Releasing_a_folder_lets_go_of_its_pictures_only_and_a_painted_one_comes_back_unpainted()
     {
         var world = new World();
-        world.Resources.Generators.AddPrefix("", _ => new Texture2D(1, 1));
-        string[] inside = ["PST01/PST01_L1_red", "PST01/sub/x"];
-        string[] outside = ["PST010/x", "PST02/PST01/x", "pst01/x"];
-        var textures = inside.Concat(outside).ToDictionary(p => p, world.Resources.LoadTexture);
+        foreach (string path in new[] { "PST03/PST03_600_01", "PST03/PST03_600_02", "PST030/x", "PST01/PST01_L1_red" })
+            world.Resources.Generators.Add(path, () => new Texture2D(2, 2));
+        var painted = world.Resources.LoadTexture("PST03/PST03_600_01");
+        painted.SetPixel(0, 0, Color.Red);
+        painted.Apply();
+        world.Resources.LoadTexture("PST03/PST03_600_02");
+        var neighbour = world.Resources.LoadTexture("PST030/x");
+        var other = world.Resources.LoadTexture("PST01/PST01_L1_red");
 
-        world.Resources.ReleaseUnder("PST01/");
+        world.Resources.ReleaseUnder("PST03/");
 
-        Assert.All(inside, p => Assert.True(textures[p].Released && !world.Resources.IsLoaded(p), p));
-        Assert.All(outside, p => Assert.True(!textures[p].Released && world.Resources.IsLoaded(p), p));
-        Assert.NotSame(textures[inside[0]], world.Resources.LoadTexture(inside[0]));
+        Assert.True(painted.Released);
+        Assert.False(world.Resources.IsLoaded("PST03/PST03_600_01"));
+        Assert.False(world.Resources.IsLoaded("PST03/PST03_600_02"));
+        Assert.False(neighbour.Released);
+        Assert.False(other.Released);
+        Assert.Equal(2, world.Resources.LoadedCount);
+        var again = world.Resources.LoadTexture("PST03/PST03_600_01");
+        Assert.NotSame(painted, again);
+        Assert.Equal(new Color(0, 0, 0, 0), again.GetPixel(0, 0));
     }
 
     private sealed class FolderProvider(string folder) : ITextureProvider
