@@ -38,7 +38,7 @@ public static class Program
                 FontSettingHint = "the font path (--font PATH or VT_FONT)",
             });
             using var audio = new RaylibAudioDevice();
-            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot);
+            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot, window.TextLayout);
             FrameWork.Utils.ScreenPixelSize = () => new System.Numerics.Vector2(window.Width, window.Height);
             Content.RegisterAll(host.World, settings);
             ScreenTrace.Attach(host.World);
