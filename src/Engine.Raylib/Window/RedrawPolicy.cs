@@ -5,16 +5,18 @@ namespace Engine.Raylib.Window;
 /// <summary>
 /// Decides whether a frame is drawn: when its draw list differs from the last one drawn, when the
 /// window changed size or focus, and at least every <see cref="RefreshSeconds"/> (so a window that
-/// another one uncovered does not stay blank). Every other frame keeps the picture on screen.
+/// another one uncovered does not stay blank for long). Every other frame keeps the picture on screen.
 /// </summary>
 public sealed class RedrawPolicy
 {
-    public const double RefreshSeconds = 1.0;
+    public const double DefaultRefreshSeconds = 1.0;
 
     private readonly DrawListChanges _changes = new();
     private int _width = -1, _height = -1;
     private bool _focused;
     private double _lastDrawn = double.NegativeInfinity;
+
+    public double RefreshSeconds { get; set; } = DefaultRefreshSeconds;
 
     /// <summary>Draws every frame, changed or not (to measure what skipping saves).</summary>
     public bool DrawEveryFrame { get; set; }
