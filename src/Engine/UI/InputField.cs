@@ -17,9 +17,19 @@ public sealed partial class InputField : Component, IPointerClickHandler
 {
     private string _text = "";
     private int _caret;
+    private bool _isPassword;
 
     public int CharacterLimit { get; set; }
-    public bool IsPassword { get; set; }
+    /// <summary>Masks the text; changing it redraws the label, text and caret unchanged.</summary>
+    public bool IsPassword
+    {
+        get => _isPassword;
+        set
+        {
+            _isPassword = value;
+            Refresh();
+        }
+    }
     public char MaskCharacter { get; set; } = '*';
     public bool Interactable { get; set; } = true;
     /// <summary>Where the field shows its text.</summary>

@@ -131,12 +131,7 @@ public sealed partial class LoadingScene : Component
 
     private void SetPasswordReadable(bool readable)
     {
-        if (passwordInputField is { } field)
-        {
-            field.IsPassword = !readable;
-            // Setting the text again redraws the label in the new form; the text itself stays.
-            field.Text = field.Text;
-        }
+        if (passwordInputField is { } field) field.IsPassword = !readable;
         hideBtn?.SetActive(!readable);
         showBtn?.SetActive(readable);
     }

@@ -64,11 +64,28 @@ public sealed class LoadingSceneKeyboardTests : IDisposable
         Press(Key.Enter);
         Assert.Equal(("alice", "123456", false), _rig.TakeLogin());
 
-        // The tick was clicked meanwhile: no field has the focus, Enter still logs in.
+        // Enter ended the edit: no field has the focus now, and Enter still logs in.
         Assert.Null(Focused);
         Press(Key.Enter);
         Assert.Equal(("alice", "123456", false), _rig.TakeLogin());
         Assert.Empty(_rig.Hints);
+    }
+
+    [Fact]
+    public void The_eye_button_shows_the_password_without_moving_the_caret()
+    {
+        Password.Focus();
+        Type("123456");
+        Press(Key.Left);
+        Press(Key.Left);
+        _rig.Scene.OnShowBtn();
+        _rig.Host.Step();
+        Assert.Equal("123456", Password.Label!.Content);
+        Assert.Equal(4, Password.CaretIndex);
+        _rig.Scene.OnHideBtn();
+        _rig.Host.Step();
+        Assert.Equal("******", Password.Label.Content);
+        Assert.Equal(4, Password.CaretIndex);
     }
 
     [Fact]
