@@ -1,4 +1,5 @@
 using System.Globalization;
+using Core.State;
 using Shell.Scenes;
 
 namespace Desktop.Settings;
@@ -68,9 +69,10 @@ public static class TestScreenOption
                     ? Done(() => config.GameLevel = level)
                     : $"the level '{value}' is not one of {List(TestGameConfig.GameLevels)}.";
             case "score":
-                return Whole(value) is int score
+                // The score a training can hold: games add to it without overflowing.
+                return Whole(value) is int score and <= GameManager.MaxScore
                     ? Done(() => config.GameScore = score)
-                    : $"the score '{value}' is not a whole number from 0 to {int.MaxValue}.";
+                    : $"the score '{value}' is not a whole number from 0 to {GameManager.MaxScore}.";
             case "left":
             case "right":
                 if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float acuity)

@@ -46,6 +46,7 @@ public sealed class TestScreenOptionTests
     // move type and score
     [InlineData("--test-screen FV01,move=2", "the move type '2' is not 0")]
     [InlineData("--test-screen PST01,score=-5", "the score '-5' is not a whole number")]
+    [InlineData("--test-screen PST01,score=1000000001", "the score '1000000001' is not a whole number from 0 to 1000000000.")]
     // an unknown key or a part without a value
     [InlineData("--test-screen PST01,speed=2", "'speed=2' is not KEY=VALUE with a key of level,")]
     [InlineData("--test-screen PST01,level", "'level' is not KEY=VALUE")]
