@@ -11,10 +11,11 @@ using SprotoType;
 namespace Shell.Scenes;
 
 /// <summary>
-/// The training screen: runs the one training that the server has just granted. It hosts the
+/// The training screen: runs the one training that the server has just granted. It shows the
 /// current training's first game (and the games the settings dialog switches to), the stimulation
-/// background, the training clock's text, the turn clock of the games, the right/wrong marks of a
-/// judged turn, the uploads of level and score, the eye switch and the end of the training.
+/// background, the training clock's text, the eye switch and the end of the training. Its
+/// <see cref="hosting"/> loads the games and runs their turn clock, the right/wrong marks of a
+/// judged turn and the uploads of level and score.
 /// </summary>
 public sealed partial class GameScene : Component
 {
@@ -49,6 +50,7 @@ public sealed partial class GameScene : Component
         get => hosting.curTime;
         set => hosting.curTime = value;
     }
+
     /// <summary>The background started for the current game: 0 none, 1 A, 2 B, 3 C.</summary>
     public int showBgAniMode;
     public string bgName = "";
