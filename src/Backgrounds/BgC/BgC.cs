@@ -50,6 +50,7 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
         Folder + picShapeList[step] + "_" + accuracy + "_" + GetNameList(step)[nameIndex];
 
     protected override RingRow RowOf(BgCVisionParameterInfo info) => new(info.accuracy, info.speed, info.kValue, info.nTime);
+    protected override string CoverPath => Pictures.BgCPictures.Cover;
 
     /// <param name="color">"Rd" or "Bu"; an empty code is taken as "Bu".</param>
     public void StartAni(string color, float vision)
@@ -68,9 +69,12 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
         string accuracy = InfoOf(vision).accuracy;
         LoadSprite(MaskLarge);
         LoadSprite(MaskSmall);
-        LoadSprite(ColoredRing);
-        LoadSprite(PlainRing);
+        // The rings are drawn from the white disc, tinted with each ring picture's colour.
+        LoadSprite(ColoredRing, drawn: false);
+        LoadSprite(PlainRing, drawn: false);
         LoadSprite(RadialPath(accuracy));
+        LoadSprite(CoverPath);
+        LoadSprite(WhiteDisc);
         for (int step = 0; step < Steps; step++)
         {
             if (picShapeList[step] == "circle") continue;

@@ -8,4 +8,7 @@ public interface IRingController
     /// <summary>The diameter of the cover's round window while the cover shows, else infinity: a ring
     /// whose band lies wholly outside it cannot be seen.</summary>
     float CoverWindow { get; }
+
+    /// <summary>A white disc as fine as the ring pictures, which every band is drawn from, tinted.</summary>
+    Engine.Resources.Sprite? BandDisc { get; }
 }
