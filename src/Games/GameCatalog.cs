@@ -1,6 +1,7 @@
 using Core.Pictures;
 using Engine.Core;
 using Games.Pst;
+using Games.Sv;
 
 namespace Games;
 
@@ -10,6 +11,8 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("PST08", PST08Layout.Register, PST08Pictures.Catalog),
+        ("SV04", SV04Layout.Register, SV04Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
