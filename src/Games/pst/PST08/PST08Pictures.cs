@@ -7,7 +7,7 @@ namespace Games.Pst;
 /// <summary>
 /// PST08's pictures, drawn from the piece geometry: "PST08/PST08_&lt;piece&gt;_&lt;colour&gt;_&lt;size&gt;" for the
 /// plain dot, the dot with a line, the straight piece, the half line and the corner in each of the
-/// five colours at each cell size; "PST08/PST08_via_&lt;size&gt;", the path background (white, shown half
+/// five colours at each cell size; "PST08/PST08_via_&lt;size&gt;", the path background (shown half
 /// transparent on a path); and "PST08/PST08_grid_&lt;n&gt;", the board of level n.
 /// </summary>
 public static class PST08Pictures
@@ -28,13 +28,15 @@ public static class PST08Pictures
 
     public static readonly Color BoardFrame = Color.FromBytes(28, 34, 48);
     public static readonly Color BoardCell = Color.FromBytes(52, 62, 84);
+    /// <summary>Half transparent on a path, it lifts the path's cells a little off the board, keeping every colour clear on it.</summary>
+    public static readonly Color ViaColour = Color.FromBytes(150, 165, 200);
 
     private static readonly string[] s_pieces = ["dot", "dotline", "line", "halfline", "corner"];
 
     public static PictureCatalog Catalog { get; } = new PictureCatalog("PST08")
         .Drawn(PieceTemplate, s_pieces, Colours.Keys, PairsLevels.BrickSizes,
             static (_, _, size) => PictureSize.Square(size), static (piece, colour, size) => Draw(piece, Colours[colour], size))
-        .Drawn(ViaTemplate, PairsLevels.BrickSizes, PictureSize.Square, static size => PairsArt.Via(size, Color.White))
+        .Drawn(ViaTemplate, PairsLevels.BrickSizes, PictureSize.Square, static size => PairsArt.Via(size, ViaColour))
         .Drawn(GridTemplate, Enumerable.Range(1, 5),
             static n => PairsArt.BoardSize(PairsLevels.brickCntList[n - 1], PairsLevels.picOffsetList[n - 1]),
             static n => PairsArt.Board(PairsLevels.brickCntList[n - 1], PairsLevels.picOffsetList[n - 1], BoardFrame, BoardCell, 6));
