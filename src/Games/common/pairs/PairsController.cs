@@ -112,8 +112,9 @@ public abstract class PairsController : GameController, IBrickPainter
 
     public override void OnTimeOverEvent()
     {
-        // A puzzle already judged (solved, its verdict pending) keeps its one result.
-        if (isGameOver)
+        // A puzzle already judged (solved, its verdict pending) keeps its one result; before the
+        // first puzzle there is nothing to judge.
+        if (isGameOver || board is null)
         {
             return;
         }
