@@ -23,6 +23,7 @@ public static class SV01Pictures
     private const string MarkedTemplate = "SV01/SV01_TS{0}{1:00}";
     private const string MarkTemplate = "SV01/SV01_selected_{0}";
     private const int BoardMargin = 40;
+    private const int TileRadius = 22;
 
     public static readonly IReadOnlyDictionary<string, Color> Inks = new Dictionary<string, Color>
     {
@@ -48,24 +49,33 @@ public static class SV01Pictures
 
     private static Texture2D Number(Color ink, int number, bool marked)
     {
-        string text = number.ToString(CultureInfo.InvariantCulture);
         int side = SchulteLevels.NumberSize;
-        return marked
-            ? new GlyphTile(text, side, side, Color.Black) { Tile = ink, CornerRadius = 24, Edges = PaintEdges.AlphaOnly }.Draw()
-            : new GlyphTile(text, side, side, ink) { Edges = PaintEdges.AlphaOnly }.Draw();
+        float margin = side * 0.1f;
+        var painter = Painter(side);
+        if (marked)
+        {
+            painter.Fill(Shape.RoundedBox(new RectF(0, 0, side, side), TileRadius), ink);
+        }
+        var inner = new RectF(margin, margin, side - 2 * margin, side - 2 * margin);
+        return painter.Text(number.ToString(CultureInfo.InvariantCulture), inner, side * 0.6f, marked ? Color.Black : ink).ToTexture();
     }
 
-    // Adjacent cards touch, so the frames keep a few pixels off the card's edge; a gap parts the two.
+    // The frames and the marked tile inside them keep gaps of several pixels, with concentric
+    // corners, so no filtered screen pixel takes in both a red and a blue edge.
     private static Texture2D Mark(int size) =>
-        new Painter(size, size, PaintEdges.AlphaOnly)
-            .Fill(SchultePictures.Frame(size, 2, 5, 24), Color.Red)
-            .Fill(SchultePictures.Frame(size, 9, 5, 18), Color.Blue)
+        Painter(size)
+            .Fill(SchultePictures.Frame(size, 1, 4, TileRadius + (size - SchulteLevels.NumberSize) / 2 - 1), Color.Red)
+            .Fill(SchultePictures.Frame(size, 10, 4, TileRadius + (size - SchulteLevels.NumberSize) / 2 - 10), Color.Blue)
             .ToTexture();
 
     private static Texture2D Board(int side) =>
-        new Painter(side, side, PaintEdges.AlphaOnly)
+        Painter(side)
             .Fill(Shape.RoundedBox(new RectF(0, 0, side, side), 36), Color.Black)
             .Fill(SchultePictures.Frame(side, 6, 8, 30), Color.Red)
-            .Fill(SchultePictures.Frame(side, 18, 8, 20), Color.Blue)
+            .Fill(SchultePictures.Frame(side, 20, 8, 16), Color.Blue)
             .ToTexture();
+
+    // Empty pixels are black at alpha 0: a filtered edge then only darkens a colour, never pales it
+    // towards white, which both filters of the glasses would pass.
+    private static Painter Painter(int side) => new(side, side, PaintEdges.AlphaOnly, empty: Color.Black);
 }

@@ -55,7 +55,7 @@ public static class VST05Pictures
         new GlyphTile(number.ToString(System.Globalization.CultureInfo.InvariantCulture), SchulteLevels.NumberSize, SchulteLevels.NumberSize, ink)
         {
             Tile = TileColour,
-            CornerRadius = 24,
+            CornerRadius = 22,
         }.Draw();
 
     // Adjacent cards touch, so the frame keeps a few pixels off the card's edge.

@@ -20,7 +20,7 @@ public static class SchulteLevels
     public static IReadOnlyList<int> MarkSizes { get; } = [.. CardSizes.Distinct()];
 
     /// <summary>The side of a number picture: it fits the smallest card with room for the mark around it.</summary>
-    public const int NumberSize = 150;
+    public const int NumberSize = 140;
 
     public static int SideOf(int cardCount) => (int)Math.Round(Math.Sqrt(cardCount));
 
