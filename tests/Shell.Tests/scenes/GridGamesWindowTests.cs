@@ -1,22 +1,16 @@
 using System.Numerics;
-using Core.Net;
-using Core.State;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Window;
 using Engine.Rendering;
-using Games;
 using Games.Sv;
 using Games.Vst;
 using Games.Vst.Schulte;
-using Shell.Scenes;
 using Shell.Tests.Dialogs;
-using SprotoType;
 
 namespace Shell.Tests.Scenes;
 
-/// <summary>A turn of VST05, SV01 and VST03 in a training, as the window shows it (screenshots in $TMPDIR/vision-trainer-shots).</summary>
+/// <summary>A turn of VST05, SV01 and VST03 on the test screen, as the window shows it (screenshots in $TMPDIR/vision-trainer-shots).</summary>
 [Collection(ManagersCollection.Name)]
 public sealed class GridGamesWindowTests
 {
@@ -25,7 +19,7 @@ public sealed class GridGamesWindowTests
     [DisplayFact]
     public void A_Schulte_grid_shows_every_card_on_its_board()
     {
-        var host = Training("VST05", level: 2);
+        var host = Run("VST05", level: 2);
         var game = Game<VST05>(host);
         var shot = Shoot(host, "vst05.png");
 
@@ -43,8 +37,7 @@ public sealed class GridGamesWindowTests
     [DisplayFact]
     public void A_red_blue_Schulte_grid_draws_only_pure_red_and_blue_on_its_black_board()
     {
-        var host = Training("SV01", level: 4);
-        GameManager.Instance!.ChangeBgAniStatus(false); // the settings dialog's "no background": the board shows
+        var host = Run("SV01", level: 4); // without a background its board shows
         var game = Game<SV01>(host);
         var first = game.itemList.Select(n => n.GetComponent<SV01Item>()!).Single(c => c.cardNumber == 1);
         host.Pointer.Tap(first.numberBtn);
@@ -72,7 +65,7 @@ public sealed class GridGamesWindowTests
     [DisplayFact]
     public void A_shown_sequence_puts_each_brick_in_a_slot_of_its_board()
     {
-        var host = Training("VST03", level: 4);
+        var host = Run("VST03", level: 4);
         host.StepSeconds(3.6);
         var game = Game<VST03>(host);
         var shot = Shoot(host, "vst03.png");
@@ -87,30 +80,18 @@ public sealed class GridGamesWindowTests
         Assert.True(Count(shot, Vector2.Zero, new Vector2(1100, 1100), c => Near(c, VST03Pictures.SlotColour)) > 2000, "no empty slots on the board");
     }
 
-    private static EngineHost Training(string code, int level)
+    /// <summary>A run of the game on the test screen (its verdict delay is 2 s), with no stimulation background.</summary>
+    private static EngineHost Run(string code, int level)
     {
-        GameManager.Instance = null;
-        MessageManager.Instance = null;
-        var host = new EngineHost();
-        var managers = host.World.CreateNode("Managers");
-        var user = managers.AddComponent<UserManager>();
-        user.startTrainningTime = 900;
-        user.userInfo = new sc_account_info.request
-        {
-            lefteye = "0.3",
-            righteye = "0.9",
-            gamelevel = level + 1,
-            curTrainInfo = new curtrain { game1 = code, game2 = code, game3 = code, excitemode = 0, isintrain = 1 },
-        };
-        GameCatalog.RegisterAll(host.World);
-        GameSceneLayout.Register(host.World);
-        host.World.Screens.Load(GameScene.Name);
-        host.Step(4);
-        return host;
+        var rig = new TestSceneRig(real: true);
+        rig.Entry(code).GameLevel = level + 1;
+        rig.List.OnDoBtnClick(code);
+        rig.Advance(0.3);
+        return rig.Host;
     }
 
     private static T Game<T>(EngineHost host) where T : Component =>
-        host.World.FindNode("gameNode")!.Children.Single().GetComponent<T>()!;
+        host.World.FindNode("GameNode")!.Children.Single(c => !c.IsDestroyRequested).GetComponent<T>()!;
 
     private static ScreenImage Shoot(EngineHost host, string name)
     {
