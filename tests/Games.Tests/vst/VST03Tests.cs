@@ -193,6 +193,24 @@ public sealed class VST03Tests
     }
 
     [Fact]
+    public void A_retry_inside_the_verdict_delay_builds_one_sequence_and_the_old_verdict_s_callback_does_nothing()
+    {
+        var game = Start(level: 1);
+        Play(host, 'W');
+        Play(host, 'W');
+        WaitForShowing(host);
+        for (int i = 0; i < 4; i++) host.Tap(Brick(game, i).Node); // the third win: its callback would promote
+        host.Game.RetryOneGame("VST03");
+        host.StepSeconds(host.Options.VerdictDelay + 0.2);
+
+        Assert.Equal(4, host.TurnStarts.Count());
+        Assert.Equal(1, host.Game.gameLevel);
+        Assert.Equal(3, game.winCnt); // kept by the retry: the next win promotes
+        Play(host, 'W');
+        Assert.Equal(2, host.Game.gameLevel);
+    }
+
+    [Fact]
     public void A_retry_during_the_showing_leaves_no_old_brick_appearing_and_enables_nothing_early()
     {
         var game = Start(level: 4);
