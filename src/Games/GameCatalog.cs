@@ -1,6 +1,8 @@
 using Core.Pictures;
 using Engine.Core;
 using Games.Pst;
+using Games.Sv;
+using Games.Vst;
 
 namespace Games;
 
@@ -10,6 +12,9 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
+        ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
+        ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
