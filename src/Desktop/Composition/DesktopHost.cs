@@ -1,7 +1,7 @@
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Platform;
-using Engine.Raylib.Pictures;
+using Core.Pictures;
 using Engine.Testing;
 
 namespace Desktop.Composition;

@@ -1,3 +1,5 @@
+using Core.Pictures;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Resources;
 
@@ -18,21 +20,6 @@ public static class DialogPictures
         generators.Add(ToastPanel, static () => RoundedPanel(ToastWidth, ToastHeight, ToastRadius, ToastColor));
 
     /// <summary>A filled rectangle with round corners, its edge smoothed over one pixel.</summary>
-    public static Texture2D RoundedPanel(int width, int height, float radius, Color color)
-    {
-        var tex = new Texture2D(width, height);
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                // Distance outside the rounded rectangle, measured from the pixel's centre.
-                float dx = MathF.Max(MathF.Abs(x + 0.5f - width / 2f) - (width / 2f - radius), 0f);
-                float dy = MathF.Max(MathF.Abs(y + 0.5f - height / 2f) - (height / 2f - radius), 0f);
-                float coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
-                tex.SetPixel(x, y, coverage > 0f ? color with { A = color.A * coverage } : Color.Clear);
-            }
-        }
-        tex.Apply();
-        return tex;
-    }
+    public static Texture2D RoundedPanel(int width, int height, float radius, Color color) =>
+        new Painter(width, height).Fill(Shape.RoundedBox(new RectF(0, 0, width, height), radius), color).ToTexture();
 }
