@@ -1,6 +1,8 @@
 using Core.Pictures;
 using Engine.Core;
 using Games.Pst;
+using Games.Tv;
+using Games.Vst;
 
 namespace Games;
 
@@ -10,6 +12,8 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
+        ("TV03", TV03Layout.Register, TV03Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
