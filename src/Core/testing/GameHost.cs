@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Pictures;
 using Core.State;
 using Engine.Core;
 using Engine.Hosting;
@@ -32,6 +33,8 @@ public sealed class GameHost
         World = Engine.World;
         World.Log.RethrowExceptions = Options.RethrowFaults;
         World.Random.Seed(Options.Seed);
+        // The program's picture files, as the desktop host serves them.
+        World.Resources.AddProvider(new AssetFileProvider(AssetFileProvider.DefaultRoot, World.Log));
         register?.Invoke(World);
 
         Canvas = World.CreateNode("Canvas");
