@@ -86,15 +86,9 @@ public abstract partial class Match3Game
         var secondAt = second.Transform.LocalPosition;
         List<MatchCell> fill1 = board.Check3MatchItems(p1.X, p1.Y);
         List<MatchCell> fill2 = board.Check3MatchItems(p2.X, p2.Y);
-        int turn = turnNumber;
         first.MoveLocalTo(secondAt, moveOneBrickTime);
-        second.MoveLocalTo(firstAt, moveOneBrickTime).OnComplete(() =>
-        {
-            if (turn == turnNumber)
-            {
-                SwapArrived(p1, p2, fill1, fill2, needCheckMatch);
-            }
-        });
+        // A cleared turn destroys the pictures, which kills this tween: it never completes on the next board.
+        second.MoveLocalTo(firstAt, moveOneBrickTime).OnComplete(() => SwapArrived(p1, p2, fill1, fill2, needCheckMatch));
     }
 
     private void SwapArrived((int X, int Y) p1, (int X, int Y) p2, List<MatchCell> fill1, List<MatchCell> fill2, bool needCheckMatch)

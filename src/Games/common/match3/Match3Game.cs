@@ -14,10 +14,9 @@ namespace Games.Common.Match3;
 /// how a turn's kinds are drawn, and their retry order.
 /// </summary>
 /// <remarks>
-/// A turn's pending work never reaches the next board: clearing a turn stops the delayed steps, kills
-/// the pictures' tweens and bumps <see cref="turnNumber"/>, which a swap's completion checks (a
-/// destroyed picture's tween could otherwise still complete in the frame of its destruction). Chains
-/// that run side by side keep the board locked until the last of them has ended.
+/// A turn's pending work never reaches the next board: clearing a turn (retry, time-out, refresh)
+/// stops the delayed steps and destroys the pictures, which kills their tweens, so a swap under way
+/// never completes. Chains that run side by side keep the board locked until the last one has ended.
 /// </remarks>
 public abstract partial class Match3Game : GameController
 {
@@ -51,8 +50,6 @@ public abstract partial class Match3Game : GameController
     /// <summary>The points won in the current turn.</summary>
     public int gameScore;
 
-    /// <summary>Counts the cleared turns, so that a late completion knows it belongs to an old board.</summary>
-    protected int turnNumber;
     /// <summary>From a swap's start until the last chain ends, no picture takes taps.</summary>
     private bool isChanging;
     /// <summary>Removals whose cascade check has not run yet.</summary>
@@ -102,15 +99,12 @@ public abstract partial class Match3Game : GameController
     {
         foreach (Node? picture in matchItemList.SelectMany(column => column))
         {
-            if (picture is null) continue;
-            picture.KillTweens();
-            picture.Destroy();
+            picture?.Destroy();
         }
         matchItemList = [.. Enumerable.Range(0, Size).Select(_ => new List<Node?>(new Node?[Size]))];
         lastCardInfo = null;
         curCardInfo = null;
         StopDelayedActions();
-        turnNumber++;
         runningChains = 0;
         isChanging = false;
     }

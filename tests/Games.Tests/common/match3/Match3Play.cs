@@ -77,6 +77,16 @@ internal static class Match3Play
         Assert.False(game.IsBusy, "the board is still locked");
     }
 
+    /// <summary>Steps until <paramref name="done"/> holds (at most <paramref name="seconds"/>).</summary>
+    public static void StepUntil(GameHost host, Func<bool> done, double seconds = 2)
+    {
+        for (double t = 0; t < seconds && !done(); t += host.Options.FrameSeconds)
+        {
+            host.Step();
+        }
+        Assert.True(done(), "it did not happen in time");
+    }
+
     /// <summary>A board at rest: a picture of its cell's kind at the cell's place in every cell, nothing else, every picture taking taps.</summary>
     public static void AssertWhole(Match3Game game)
     {
@@ -124,14 +134,4 @@ public abstract class Match3Driver : GameDriver
         host.StepSeconds(host.TurnClock + 0.1);
         return true;
     }
-}
-
-public sealed class VST07Driver : Match3Driver
-{
-    public override string Code => "VST07";
-}
-
-public sealed class TV03Driver : Match3Driver
-{
-    public override string Code => "TV03";
 }
