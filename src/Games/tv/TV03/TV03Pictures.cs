@@ -9,7 +9,9 @@ namespace Games.Tv;
 /// <summary>
 /// TV03's pictures: "TV03/TV03_item_NN", a kind's figure as a pure red and a pure blue copy with hard
 /// edges on exact transparency (a filter must hide one copy from one eye, and a soft edge would mix
-/// the two), and "TV03/TV03_selected", the selection frame in black, which both eyes see.
+/// the two), and "TV03/TV03_selected", the selection frame in black, which both eyes see. Their empty
+/// pixels are transparent black: drawn scaled, the renderer's filtering mixes an edge with its
+/// surround, and a white one would fringe every stroke with grey that both filters pass.
 /// </summary>
 public static class TV03Pictures
 {
@@ -36,7 +38,7 @@ public static class TV03Pictures
         IReadOnlyList<Vector2[]> strokes = TV03Figures.Strokes(TV03Figures.GroupOf(kind));
         float half = TV03Figures.DisparityOf(kind) / 2f;
         var centre = new Vector2(ItemSize / 2f);
-        using var painter = new Painter(ItemSize, ItemSize, PaintEdges.Hard);
+        using var painter = new Painter(ItemSize, ItemSize, PaintEdges.Hard, Color.Black);
         foreach (var (shift, colour) in new[] { (-half, Color.Red), (half, Color.Blue) })
         {
             foreach (Vector2[] line in strokes)
@@ -51,7 +53,7 @@ public static class TV03Pictures
     {
         var outer = Shape.RoundedBox(new RectF(0, 0, FrameSize, FrameSize), 14);
         var inner = Shape.RoundedBox(new RectF(FrameWidth, FrameWidth, FrameSize - 2 * FrameWidth, FrameSize - 2 * FrameWidth), 8);
-        using var painter = new Painter(FrameSize, FrameSize, PaintEdges.Hard);
+        using var painter = new Painter(FrameSize, FrameSize, PaintEdges.Hard, Color.Black);
         return painter.Fill(outer.Minus(inner), Color.Black).ToTexture();
     }
 }
