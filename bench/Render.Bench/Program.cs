@@ -9,7 +9,8 @@ namespace Render.Bench;
 /// texture) and 20 text labels, in a 1280 × 800 window without frame pacing. By default the screen
 /// is a tree of engine objects and a frame is the host's frame (updates and draw list) plus drawing;
 /// with --raw it is a hand-made draw list. With --idle it measures the home screen left alone instead
-/// (<see cref="IdleHome"/>). Prints figures only.
+/// (<see cref="IdleHome"/>), and with --game CODE a game's turn with background A behind it
+/// (<see cref="GameScreen"/>). Prints figures only.
 /// </summary>
 public static class Program
 {
@@ -31,7 +32,13 @@ public static class Program
         bool raw = args.Contains("--raw");
         using var window = GameWindow.Open(new WindowOptions { Width = 1280, Height = 800, Resizable = false, TargetFps = 0, Title = "render bench" });
         Func<IReadOnlyList<DrawCommand>> frame;
-        if (raw)
+        int gameAt = Array.IndexOf(args, "--game");
+        string? game = gameAt >= 0 && gameAt + 1 < args.Length ? args[gameAt + 1] : null;
+        if (game is not null)
+        {
+            frame = GameScreen.Create(game);
+        }
+        else if (raw)
         {
             frame = new BusyRaw().Frame;
         }
@@ -53,8 +60,9 @@ public static class Program
             if (i >= Warmup) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         times.Sort();
-        Console.WriteLine($"{(raw ? "raw draw list" : "engine tree")}: frames {times.Count}, window {window.Width}x{window.Height}, "
-            + $"{BusyPictures.Pictures} pictures, {BusyPictures.Labels} labels, full-screen grating");
+        string what = game is not null ? $"game {game} over background A"
+            : $"{(raw ? "raw draw list" : "engine tree")}, {BusyPictures.Pictures} pictures, {BusyPictures.Labels} labels, full-screen grating";
+        Console.WriteLine($"{what}: frames {times.Count}, window {window.Width}x{window.Height}");
         Console.WriteLine($"median {times[times.Count / 2]:F2} ms, p95 {times[(int)(times.Count * 0.95)]:F2} ms, worst {times[^1]:F2} ms");
         return 0;
     }
