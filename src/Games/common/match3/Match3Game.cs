@@ -2,7 +2,6 @@ using System.Numerics;
 using Core.State;
 using Engine.Core;
 using Engine.Resources;
-using Engine.Tweening;
 using Engine.UI;
 
 namespace Games.Common.Match3;

@@ -9,9 +9,10 @@ namespace Games.Tv;
 /// <summary>
 /// TV03's pictures: "TV03/TV03_item_NN", a kind's figure as a pure red and a pure blue copy with hard
 /// edges on exact transparency (a filter must hide one copy from one eye, and a soft edge would mix
-/// the two), and "TV03/TV03_selected", the selection frame in black, which both eyes see. Their empty
-/// pixels are transparent black: drawn scaled, the renderer's filtering mixes an edge with its
-/// surround, and a white one would fringe every stroke with grey that both filters pass.
+/// the two), and "TV03/TV03_selected", the selection frame: a white band inside a black one, which
+/// both eyes see on a dark screen and on a light background alike. The figures' empty pixels are
+/// transparent black: drawn scaled, the renderer's filtering mixes an edge with its surround, and a
+/// white one would fringe every stroke with grey that both filters pass.
 /// </summary>
 public static class TV03Pictures
 {
@@ -21,11 +22,12 @@ public static class TV03Pictures
     private const string ItemTemplate = "TV03/TV03_item_{0:00}";
     public const string SelectedPath = "TV03/TV03_selected";
     private const float StrokeWidth = 8;
-    private const float FrameWidth = 6;
+    private const float FrameWidth = 8;
+    private const float FrameBand = 3;
 
     public static PictureCatalog Catalog { get; } = new PictureCatalog("TV03")
         .Drawn(ItemTemplate, Enumerable.Range(0, KindCount), static _ => PictureSize.Square(ItemSize), Item, redBlue: true)
-        .Drawn(SelectedPath, PictureSize.Square(FrameSize), Frame, redBlue: true);
+        .Drawn(SelectedPath, PictureSize.Square(FrameSize), Frame);
 
     /// <summary>The picture of each kind id, as the item's sprite list.</summary>
     public static IReadOnlyList<string> KindPaths { get; } = [.. Enumerable.Range(0, KindCount).Select(PathOf)];
@@ -51,9 +53,11 @@ public static class TV03Pictures
 
     private static Texture2D Frame()
     {
-        var outer = Shape.RoundedBox(new RectF(0, 0, FrameSize, FrameSize), 14);
-        var inner = Shape.RoundedBox(new RectF(FrameWidth, FrameWidth, FrameSize - 2 * FrameWidth, FrameSize - 2 * FrameWidth), 8);
-        using var painter = new Painter(FrameSize, FrameSize, PaintEdges.Hard, Color.Black);
-        return painter.Fill(outer.Minus(inner), Color.Black).ToTexture();
+        Shape Box(float inset) => Shape.RoundedBox(new RectF(inset, inset, FrameSize - 2 * inset, FrameSize - 2 * inset), 14 - inset);
+        using var painter = new Painter(FrameSize, FrameSize, PaintEdges.Hard);
+        return painter
+            .Fill(Box(0).Minus(Box(FrameBand)), Color.Black)
+            .Fill(Box(FrameBand).Minus(Box(FrameWidth)), Color.White)
+            .ToTexture();
     }
 }
