@@ -2,6 +2,8 @@ using Core.Pictures;
 using Engine.Core;
 using Games.Pst;
 using Games.Sv;
+using Games.Tv;
+using Games.Vst;
 
 namespace Games;
 
@@ -12,7 +14,12 @@ public static class GameCatalog
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
         ("PST08", PST08Layout.Register, PST08Pictures.Catalog),
+        ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
+        ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
+        ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
         ("SV04", SV04Layout.Register, SV04Pictures.Catalog),
+        ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
+        ("TV03", TV03Layout.Register, TV03Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
