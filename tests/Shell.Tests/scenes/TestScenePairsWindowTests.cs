@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Window;
 using Engine.Rendering;
 using Engine.Testing;
 using Games.Common.Pairs;
@@ -18,8 +17,7 @@ namespace Shell.Tests.Scenes;
 [Collection(ManagersCollection.Name)]
 public sealed class TestScenePairsWindowTests
 {
-    private const int Width = 1920, Height = 1080;
-    private static readonly Letterbox Box = new(Width, Height, 2560, 1600);
+    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
 
     [DisplayFact]
     public void PST08_s_board_shows_the_dots_and_paths_in_their_colours_on_the_board()
@@ -85,12 +83,10 @@ public sealed class TestScenePairsWindowTests
             pointer.Release();
             rig.Host.Step(2);
         }
-        using var window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0 });
-        ScreenImage? shot = null;
-        window.Draw(rig.Host.DrawList, s => shot = s);
+        var shot = TestWindow.Capture(rig.Host.DrawList);
         string folder = Path.Combine(Path.GetTempPath(), "vision-trainer-shots");
         Directory.CreateDirectory(folder);
-        shot!.SavePng(Path.Combine(folder, $"test-screen-{code.ToLowerInvariant()}.png"));
+        shot.SavePng(Path.Combine(folder, $"test-screen-{code.ToLowerInvariant()}.png"));
         return (shot, game, paths);
     }
 
