@@ -15,8 +15,10 @@ public static class GameCatalog
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
+        ("VST06", VST06Layout.Register, VST06Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
         ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
+        ("VST08", VST08Layout.Register, VST08Pictures.Catalog),
         ("TV03", TV03Layout.Register, TV03Pictures.Catalog),
     ];
 
