@@ -16,8 +16,8 @@ public static class VST06Layout
     public const string Path = "Prefabs/GamePrefabs/VST06";
 
     /// <summary>Where the centres of the bar and of the grid stand on the root.</summary>
-    public static readonly Vector3 BarAt = new(-840, 0, 0);
-    public static readonly Vector3 GridAt = new(220, 0, 0);
+    public static readonly Vector3 BarAt = new(-840, -40, 0);
+    public static readonly Vector3 GridAt = new(220, -40, 0);
 
     public static void Register(World world) => world.Prefabs.Register(Path, Build);
 
