@@ -1,3 +1,4 @@
+using System.Numerics;
 using Core.State;
 using Engine.Core;
 using FrameWork;
@@ -82,7 +83,7 @@ public sealed partial class VST06
     {
         Node item = oneItemPrefab.Instantiate(itemBg);
         item.Name = "VST06Item_" + j + "_" + k;
-        item.Transform.LocalPosition = new System.Numerics.Vector3(oriPos.X + VST06Levels.Pitch * j, oriPos.Y + VST06Levels.Pitch * k, 0);
+        item.Transform.LocalPosition = new Vector3(oriPos.X + VST06Levels.Pitch * j, oriPos.Y + VST06Levels.Pitch * k, 0);
         item.GetComponent<VST06Item>()!.InitInfo(colour, character, isTarget, this);
         if (isTarget)
         {

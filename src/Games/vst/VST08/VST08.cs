@@ -1,3 +1,4 @@
+using System.Numerics;
 using Core.State;
 using Engine.Core;
 using Engine.Resources;
@@ -67,7 +68,7 @@ public sealed class VST08 : GameController
     public void CreateBomb(float x, float y)
     {
         Node bomb = itemBombPrefab.Instantiate(Node);
-        bomb.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+        bomb.Transform.LocalPosition = new Vector3(x, y, 0);
     }
 
     /// <summary>26 hits or more raise the level, 18 to 25 keep it, fewer lower it; the hint for <c>GameOver</c>.</summary>
