@@ -24,7 +24,7 @@ public sealed class ProgramEndToEndTests(SecretServiceSession session, ITestOutp
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(10);
 
     private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("vt-e2e-");
-    private readonly string _shots = Path.Join(Directory.CreateDirectory(Path.Join(Path.GetTempPath(), "vision-trainer-e2e")).FullName, $"run-{DateTime.Now:yyyyMMdd-HHmmss}-{Environment.ProcessId}");
+    private readonly string _shots = Directory.CreateTempSubdirectory("vision-trainer-e2e-").FullName;
     private bool _passed;
 
     public void Dispose()
@@ -36,7 +36,6 @@ public sealed class ProgramEndToEndTests(SecretServiceSession session, ITestOutp
     [EndToEndFact]
     public void Login_by_hand_then_automatic_login_a_short_training_and_home_again_leave_no_credential_in_any_file()
     {
-        Directory.CreateDirectory(_shots);
         output.WriteLine("screenshots: " + _shots);
         string digest = Utils.Md5Sum(Password);
         using var keyring = new SecretServiceCredentialStore(new EngineLog(), session.BusAddress, TimeSpan.FromSeconds(20));
