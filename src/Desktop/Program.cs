@@ -1,8 +1,8 @@
+using Core.Pictures;
 using Desktop.Composition;
 using Desktop.Settings;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Hosting;
-using Engine.Raylib.Pictures;
 using Engine.Raylib.Window;
 
 namespace Desktop;
@@ -27,6 +27,7 @@ public static class Program
             Console.Out.WriteLine(SettingsParser.HelpText);
             return 0;
         }
+        if (settings.TestRunProblem is { } problem) Console.Error.WriteLine(problem);
 
         try
         {
@@ -37,12 +38,14 @@ public static class Program
                 FontPath = settings.FontPath,
                 FontSettingHint = "the font path (--font PATH or VT_FONT)",
             });
+            // Text drawn into pictures (numbered tiles, labels) uses the same font as the screens.
+            PictureFonts.Use(settings.FontPath);
             using var audio = new RaylibAudioDevice();
-            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot);
+            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot, window.TextLayout);
             FrameWork.Utils.ScreenPixelSize = () => new System.Numerics.Vector2(window.Width, window.Height);
             Content.RegisterAll(host.World, settings);
             ScreenTrace.Attach(host.World);
-            host.World.Screens.Load(Content.StartScreen);
+            host.World.Screens.Load(Content.StartScreenFor(settings));
             new HostWindowLoop(window, host).Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => SaveScreenshot(shot, path) : null);
             return 0;
         }

@@ -3,9 +3,11 @@ using Core.State;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Testing;
 using FrameWork;
 using Shell.Scenes;
+using TestSupport;
 
 namespace Shell.Tests.Scenes;
 
@@ -21,12 +23,10 @@ internal sealed class LoginRig : IDisposable
 
     private readonly string? _oldDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
-    public LoginRig(bool holdConnection = true, IWebPageOpener? pages = null)
+    /// <param name="textLayout">The desktop's text measure, for tests of what fits; an approximation by default.</param>
+    public LoginRig(bool holdConnection = true, IWebPageOpener? pages = null, ITextLayout? textLayout = null)
     {
-        Singleton<NetManager>.ReleaseInstance();
-        GameManager.Instance = null;
-        UserManager.Instance = null;
-        MessageManager.Instance = null;
+        Statics.Reset();
         DataFolder = Directory.CreateTempSubdirectory("vt-login-").FullName;
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", DataFolder);
         Host = new EngineHost(new PlatformServices
@@ -39,6 +39,8 @@ internal sealed class LoginRig : IDisposable
             Network = new FakeNetworkReachability(),
             Application = App,
             Credentials = Credentials,
+            TextLayout = textLayout ?? ApproximateTextLayout.Instance,
+            Clipboard = Clipboard,
         });
         World.Log.RethrowExceptions = true;
         World.Log.MessageLogged += (m, _, _) => Log.Add(m);
@@ -63,6 +65,7 @@ internal sealed class LoginRig : IDisposable
     public MemoryPreferenceStore Prefs { get; } = new();
     public MemoryCredentialStore Credentials { get; } = new();
     public RecordingWebPageOpener Pages { get; } = new();
+    public MemoryClipboard Clipboard { get; } = new();
     public FakeSystemInfo System { get; } = new();
     public ApplicationControl App { get; } = new("1.2.3");
     public LoadingSceneOptions Options { get; } = new() { WebHost = new Uri("https://web.example.test/") };
