@@ -1,6 +1,8 @@
 using Core.Pictures;
 using Engine.Core;
+using Games.Fv;
 using Games.Pst;
+using Games.Tv;
 
 namespace Games;
 
@@ -10,6 +12,9 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("FV02", FV02Layout.Register, FV02Pictures.Catalog),
+        ("FV03", FV03Layout.Register, FV03Pictures.Catalog),
+        ("TV04", TV04Layout.Register, TV04Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
