@@ -40,7 +40,7 @@ public static class Program
             // Text drawn into pictures (numbered tiles, labels) uses the same font as the screens.
             PictureFonts.Use(settings.FontPath);
             using var audio = new RaylibAudioDevice();
-            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot);
+            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot, window.TextLayout);
             FrameWork.Utils.ScreenPixelSize = () => new System.Numerics.Vector2(window.Width, window.Height);
             Content.RegisterAll(host.World, settings);
             ScreenTrace.Attach(host.World);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Core.Pictures;
 using Engine.Core;
 using Engine.Rendering;
@@ -14,10 +15,33 @@ public static class DialogPictures
     public const int ToastRadius = 40;
     public static readonly Color ToastColor = new(0.08f, 0.08f, 0.1f, 0.8f);
 
-    public static IReadOnlyList<string> Paths { get; } = [ToastPanel];
+    /// <summary>Taller toasts: the same panel at the height in the path's last part.</summary>
+    public const string TallToastPrefix = "Dialogs/hint_toast/";
+    public const int MaxToastHeight = 1600;
+    /// <summary>The disconnect overlay's panel under its text.</summary>
+    public const string OverlayPanel = "Dialogs/overlay_panel";
+    public const int OverlayWidth = 1400;
+    public const int OverlayHeight = 240;
+    public static readonly Color OverlayColor = new(0.08f, 0.08f, 0.1f, 0.92f);
 
-    public static void Register(GeneratorTextureProvider generators) =>
+    public static IReadOnlyList<string> Paths { get; } = [ToastPanel, ToastPanelFor(ToastHeight + 60), ToastPanelFor(MaxToastHeight), OverlayPanel];
+
+    public static void Register(GeneratorTextureProvider generators)
+    {
         generators.Add(ToastPanel, static () => RoundedPanel(ToastWidth, ToastHeight, ToastRadius, ToastColor));
+        generators.AddPrefix(TallToastPrefix, static path =>
+            int.TryParse(path.AsSpan(TallToastPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int h) && h > ToastHeight && h <= MaxToastHeight
+                ? RoundedPanel(ToastWidth, h, ToastRadius, ToastColor)
+                : null);
+        generators.Add(OverlayPanel, static () => RoundedPanel(OverlayWidth, OverlayHeight, ToastRadius, OverlayColor));
+    }
+
+    /// <summary>The toast panel <paramref name="height"/> units tall (within the canvas).</summary>
+    public static string ToastPanelFor(int height)
+    {
+        height = Math.Clamp(height, ToastHeight, MaxToastHeight);
+        return height == ToastHeight ? ToastPanel : TallToastPrefix + height.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>A filled rectangle with round corners, its edge smoothed over one pixel.</summary>
     public static Texture2D RoundedPanel(int width, int height, float radius, Color color) =>
