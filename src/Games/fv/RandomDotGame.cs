@@ -68,13 +68,9 @@ public abstract class RandomDotGame : GameController
     /// <summary>Lets go of the painted surfaces and the mask (their edits are discarded) and removes the pair.</summary>
     public virtual void ClearOneGame()
     {
-        ResourceStore store = World.Resources;
-        if (blueTexture is not null) store.Release(blueTexture);
-        if (redTexture is not null) store.Release(redTexture);
-        if (targetTexture is not null) store.Release(targetTexture);
+        ReleasePainted();
         DestroyTurnObjects();
         (blueObj, redObj) = (null, null);
-        (blueTexture, redTexture, targetTexture) = (null, null, null);
     }
 
     /// <summary>
@@ -186,6 +182,19 @@ public abstract class RandomDotGame : GameController
     protected override void ClearTurn() => ClearOneGame();
 
     protected override void ReleaseOnExit() => ClearOneGame();
+
+    // A screen may remove the game without its exit event (the test screen ending a run): the
+    // painted surfaces go then as well, so the next game to load them starts from clean ones.
+    protected override void OnDestroy() => ReleasePainted();
+
+    private void ReleasePainted()
+    {
+        ResourceStore store = World.Resources;
+        if (blueTexture is not null) store.Release(blueTexture);
+        if (redTexture is not null) store.Release(redTexture);
+        if (targetTexture is not null) store.Release(targetTexture);
+        (blueTexture, redTexture, targetTexture) = (null, null, null);
+    }
 
     // Attached keeping its world position, as the pictures are made; each game then places them.
     private Node AttachPicture(string path, string name)

@@ -132,6 +132,18 @@ public sealed class FV03Tests
     }
 
     [Fact]
+    public void A_screen_that_removes_the_game_without_its_exit_still_lets_the_painted_surfaces_go()
+    {
+        var (blue, red, mask) = (Game.blueTexture!, Game.redTexture!, Game.targetTexture!);
+        Host.LoadedGame!.SetActive(false);
+        Host.LoadedGame.Destroy();
+        Host.Step();
+
+        Assert.True(blue.Released && red.Released && mask.Released);
+        Assert.False(Host.World.Resources.IsLoaded(RandomDotGame.BlueSurface) || Host.World.Resources.IsLoaded(RandomDotGame.RedSurface));
+    }
+
+    [Fact]
     public void Exit_ends_the_step_chain_and_lets_the_painted_surfaces_go()
     {
         Run(3);
