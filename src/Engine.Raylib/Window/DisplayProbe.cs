@@ -8,6 +8,8 @@ namespace Engine.Raylib.Window;
 /// </summary>
 public static partial class DisplayProbe
 {
+    private static nint s_held;
+
     /// <returns>Why no window can open, or null when the display answers.</returns>
     public static string? Problem()
     {
@@ -25,7 +27,11 @@ public static partial class DisplayProbe
                 nint handle = XOpenDisplay(0);
                 if (handle != 0)
                 {
-                    XCloseDisplay(handle);
+                    // The first connection stays open for the rest of the process: an X server
+                    // started without -noreset (xvfb-run's default) resets when its last client
+                    // leaves and refuses connections meanwhile, which a window opened right after
+                    // another one closed would run into.
+                    if (Interlocked.CompareExchange(ref s_held, handle, 0) != 0) XCloseDisplay(handle);
                     return null;
                 }
                 Thread.Sleep(200);
