@@ -2,7 +2,9 @@ using Core.Pictures;
 using Engine.Core;
 using Games.Fv;
 using Games.Pst;
+using Games.Sv;
 using Games.Tv;
+using Games.Vst;
 
 namespace Games;
 
@@ -12,6 +14,11 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
+        ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
+        ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
+        ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
+        ("TV03", TV03Layout.Register, TV03Pictures.Catalog),
         ("FV02", FV02Layout.Register, FV02Pictures.Catalog),
         ("FV03", FV03Layout.Register, FV03Pictures.Catalog),
         ("TV04", TV04Layout.Register, TV04Pictures.Catalog),
