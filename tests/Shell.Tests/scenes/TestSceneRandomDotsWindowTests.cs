@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Window;
 using Engine.Rendering;
 using Games.Fv;
 using Games.Tv;
@@ -13,9 +12,8 @@ namespace Shell.Tests.Scenes;
 [Collection(ManagersCollection.Name)]
 public sealed class TestSceneRandomDotsWindowTests
 {
-    private const int Width = 1920, Height = 1080;
     private const float Half = RandomDotGame.SurfaceSize / 2f;
-    private static readonly Letterbox Box = new(Width, Height, 2560, 1600);
+    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
     private static readonly Dictionary<string, Vector2> RefreshAt = new()
     {
         ["FV02"] = FV02Layout.RefreshPosition,
@@ -28,7 +26,6 @@ public sealed class TestSceneRandomDotsWindowTests
     public void A_turn_of_FV02_FV03_and_TV04_shows_pure_red_and_blue_dots_on_white_beside_their_buttons()
     {
         var rig = new TestSceneRig(real: true);
-        using var window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0 });
         var shots = new Dictionary<string, ScreenImage>();
         // FV03 is caught just after its first step: blue 22 to the left, red 22 to the right.
         foreach (var (code, seconds) in new[] { ("FV02", 1.0), ("FV03", 2.05), ("TV04", 1.0) })
@@ -36,7 +33,7 @@ public sealed class TestSceneRandomDotsWindowTests
             rig.Entry(code).TrainTime = 4;
             rig.Tap("doBtn_" + code);
             rig.Advance(seconds);
-            shots[code] = Capture(window, rig);
+            shots[code] = TestWindow.Capture(rig.Host.DrawList);
             rig.Advance(4);
             rig.Tap("sureBtn");
         }
@@ -70,13 +67,6 @@ public sealed class TestSceneRandomDotsWindowTests
         Assert.True(Count(shots["FV03"], left, strip, IsBlue) > 10, "FV03: the blue picture did not step left");
         Assert.Equal(0, Count(shots["FV03"], right, strip, IsBlue));
         Assert.True(Count(shots["FV03"], right, strip, IsRed) > 10, "FV03: the red picture did not step right");
-    }
-
-    private static ScreenImage Capture(GameWindow window, TestSceneRig rig)
-    {
-        ScreenImage? shot = null;
-        window.Draw(rig.Host.DrawList, s => shot = s);
-        return shot!;
     }
 
     private static (byte R, byte G, byte B) Rgb(ScreenImage shot, Vector2 canvas)
