@@ -1,6 +1,7 @@
 using Core.Pictures;
 using Engine.Core;
 using Games.Pst;
+using Games.Tv;
 
 namespace Games;
 
@@ -10,6 +11,8 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("TV01", TV01Layout.Register, TV01Pictures.Catalog),
+        ("TV02", TV02Layout.Register, TV02Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
