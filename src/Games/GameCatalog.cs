@@ -1,7 +1,9 @@
 using Core.Pictures;
 using Engine.Core;
 using Games.Pst;
+using Games.Sv;
 using Games.Tv;
+using Games.Vst;
 
 namespace Games;
 
@@ -11,6 +13,9 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
+        ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
+        ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
         ("TV01", TV01Layout.Register, TV01Pictures.Catalog),
         ("TV02", TV02Layout.Register, TV02Pictures.Catalog),
     ];

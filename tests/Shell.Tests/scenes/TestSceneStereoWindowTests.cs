@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Window;
 using Engine.Rendering;
 using Games.Tv;
 using Shell.Tests.Dialogs;
@@ -14,26 +13,23 @@ namespace Shell.Tests.Scenes;
 [Collection(ManagersCollection.Name)]
 public sealed class TestSceneStereoWindowTests
 {
-    private const int Width = 1920, Height = 1080;
-    private static readonly Letterbox Box = new(Width, Height, 2560, 1600);
+    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
 
     [DisplayFact]
     public void A_turn_of_each_stereo_game_shows_pure_red_blue_shapes_on_white_cards_and_the_frames_of_touched_cards()
     {
-        using var window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0 });
-
         var rig = Run("TV01");
         var tv01 = rig.Screen.Game!.GetComponent<TV01>()!;
         var nearest = tv01.itemList.OrderByDescending(c => c.GetComponent<TV01Item>()!.cardIdx).Take(2).ToList();
         foreach (Node card in nearest) rig.Host.Pointer.Tap(card);
-        var depthOrder = Capture(window, rig, "test-screen-tv01.png");
+        var depthOrder = Capture(rig, "test-screen-tv01.png");
         AssertCards(depthOrder, tv01.itemList, "B", numbered: nearest);
 
         rig = Run("TV02");
         var tv02 = rig.Screen.Game!.GetComponent<TV02>()!;
         Node selected = tv02.itemList[0];
         rig.Host.Pointer.Tap(selected);
-        var pairs = Capture(window, rig, "test-screen-tv02.png");
+        var pairs = Capture(rig, "test-screen-tv02.png");
         AssertCards(pairs, tv02.itemList, "B", framed: [selected]);
     }
 
@@ -46,13 +42,12 @@ public sealed class TestSceneStereoWindowTests
         return rig;
     }
 
-    private static ScreenImage Capture(GameWindow window, TestSceneRig rig, string name)
+    private static ScreenImage Capture(TestSceneRig rig, string name)
     {
-        ScreenImage? shot = null;
-        window.Draw(rig.Host.DrawList, s => shot = s);
+        var shot = TestWindow.Capture(rig.Host.DrawList);
         string folder = Path.Combine(Path.GetTempPath(), "vision-trainer-shots");
         Directory.CreateDirectory(folder);
-        shot!.SavePng(Path.Combine(folder, name));
+        shot.SavePng(Path.Combine(folder, name));
         return shot;
     }
 
