@@ -16,8 +16,10 @@ public static class GameCatalog
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
+        ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
         ("TV01", TV01Layout.Register, TV01Pictures.Catalog),
         ("TV02", TV02Layout.Register, TV02Pictures.Catalog),
+        ("TV03", TV03Layout.Register, TV03Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
