@@ -18,6 +18,8 @@ public static class GameCatalog
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
         ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
+        ("TV01", TV01Layout.Register, TV01Pictures.Catalog),
+        ("TV02", TV02Layout.Register, TV02Pictures.Catalog),
         ("TV03", TV03Layout.Register, TV03Pictures.Catalog),
         ("FV02", FV02Layout.Register, FV02Pictures.Catalog),
         ("FV03", FV03Layout.Register, FV03Pictures.Catalog),
