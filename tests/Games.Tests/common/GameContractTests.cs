@@ -116,7 +116,8 @@ public sealed class GameContractTests
         if (!traits.TurnClock)
         {
             Assert.Equal(level, host.Game.gameLevel);
-            Assert.Equal(mark, host.Events.Count);
+            host.StepSeconds(host.Options.VerdictDelay + 0.2);
+            Assert.Equal([GameEventKind.TimeOver], host.Events.Skip(mark).Select(e => e.Kind)); // the host's own record of it, nothing more
             return;
         }
         host.StepSeconds(host.Options.VerdictDelay + 0.2);
