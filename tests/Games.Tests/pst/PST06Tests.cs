@@ -183,31 +183,44 @@ public sealed class PST06Tests
     // Each attempt is judged once: the decided piece takes no more drags or contacts, and the next
     // attempt, set up while the verdict still shows, is judged on its own.
     [Fact]
-    public void Two_attempts_inside_one_verdict_delay_are_judged_once_each()
+    public void Two_attempts_inside_one_verdict_delay_are_judged_once_each_and_keep_their_own_marks()
     {
         var game = Start(1, score: 0);
+        var judgedAt = new List<double>();
+        host.Game.OnOneCountOverEvent += (_, _) => judgedAt.Add(host.World.Clock.Time);
+        Node Mark(string name) => host.Canvas.Children.Single(n => n.Name == name);
         var first = game.wire!;
         Vector2 start = ScriptedPointer.CenterOf(first);
         host.Engine.Pointer.Press(start);
         host.Step();
-        host.Engine.Pointer.DragAlong([start + new Vector2(-50, 0), start + new Vector2(-50, 30)]);
-        host.Step(2);
-        Assert.Equal([false], host.Verdicts);
-        host.Engine.Pointer.DragAlong([start + new Vector2(-50, -40), start + new Vector2(-60, -60)]); // the same finger, on into the lower brick
-        host.Step(2);
+        host.Engine.Pointer.DragAlong(Pass(game).Select(o => start + o));
+        Assert.Equal([true], host.Verdicts);
+        // The same finger on into the upper brick's column: the decided piece is gone and takes nothing.
+        host.Engine.Pointer.DragAlong([start + new Vector2(-560, 60), start + new Vector2(-620, 120)]);
+        host.Engine.Step(2);
         host.Engine.Pointer.Release();
-        Assert.Equal([false], host.Verdicts);
-        Assert.Equal(0, host.Game.gameLevel);
+        Assert.Equal([true], host.Verdicts);
+        Assert.True(first.IsDestroyed);
         var second = game.wire!;
         Assert.Equal(game.wireInitialLocalPosition, second.Transform.LocalPosition);
 
-        DragBy(host, Pass(game)); // inside the first verdict's delay
-        Assert.Equal(2, host.Verdicts.Count());
-        host.StepSeconds(host.Options.VerdictDelay + 0.1);
+        start = ScriptedPointer.CenterOf(second); // inside the first verdict's delay, frame by frame
+        host.Engine.Pointer.Press(start);
+        host.Engine.Step();
+        host.Engine.Pointer.DragAlong(IntoBrick(up: true).Select(o => start + o));
+        host.Engine.Step(3);
+        host.Engine.Pointer.Release();
+        Assert.Equal([true, false], host.Verdicts);
+        Assert.True(Mark("wrongLabel").ActiveSelf && !Mark("correctLabel").ActiveSelf);
+        while (host.World.Clock.Time < judgedAt[0] + host.Options.VerdictDelay + 0.05) host.Step();
+        Assert.True(host.World.Clock.Time < judgedAt[1] + host.Options.VerdictDelay); // inside the second's delay
+        Assert.True(Mark("wrongLabel").ActiveSelf, "the first verdict's delay took the second one's mark away");
+        host.StepSeconds(host.Options.VerdictDelay);
 
-        Assert.Equal([false, true], host.Verdicts);
-        Assert.Equal(200, host.Game.gameScore);
-        Assert.Equal([(1, 0), (0, 1)], host.LevelMoves.Skip(1)); // after the start's own move to 1
+        Assert.False(Mark("wrongLabel").ActiveSelf);
+        Assert.Equal([true, false], host.Verdicts);
+        Assert.Equal(350, host.Game.gameScore);
+        Assert.Equal([(1, 2), (2, 1)], host.LevelMoves.Skip(1)); // after the start's own move to 1
         Assert.Single(host.LoadedGame!.Children, n => n.Name == "wire");
         AssertAttempt(game, 1);
     }
