@@ -8,6 +8,8 @@ namespace Engine.Raylib.Window;
 /// </summary>
 public static partial class DisplayProbe
 {
+    private static nint s_held;
+
     /// <summary>A connection that answered the probe, kept open while the window library connects.</summary>
     internal sealed class Connection(nint handle) : IDisposable
     {
@@ -51,6 +53,9 @@ public static partial class DisplayProbe
             connection = new Connection(handle);
             if (XQueryExtension(handle, "GLX", out _, out _, out _) == 0)
                 return $"the X display '{display}' has no OpenGL (GLX)";
+            // The first good connection stays open for the rest of the process, so a window opened
+            // right after another one closed never meets a server resetting for want of clients.
+            if (Interlocked.CompareExchange(ref s_held, handle, 0) == 0) connection = null;
             return null;
         }
         catch (DllNotFoundException)

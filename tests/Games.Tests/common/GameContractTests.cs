@@ -117,7 +117,8 @@ public sealed class GameContractTests
         {
             Assert.Equal(level, host.Game.gameLevel);
             host.StepSeconds(host.Options.VerdictDelay + 0.2);
-            Assert.Equal([GameEventKind.TimeOver], host.Events.Skip(mark).Select(e => e.Kind)); // the host's own record of it, nothing more
+            // The host notes the event itself; the game adds nothing to it.
+            Assert.Equal([GameEventKind.TimeOver], host.Events.Skip(mark).Select(e => e.Kind));
             return;
         }
         host.StepSeconds(host.Options.VerdictDelay + 0.2);
