@@ -13,6 +13,8 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("PST02", PST02Layout.Register, PST02Pictures.Catalog),
+        ("PST04", PST04Layout.Register, PST04Pictures.Catalog),
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
