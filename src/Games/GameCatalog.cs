@@ -1,5 +1,6 @@
 using Core.Pictures;
 using Engine.Core;
+using Games.Fv;
 using Games.Pst;
 using Games.Sv;
 using Games.Tv;
@@ -19,7 +20,12 @@ public static class GameCatalog
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
         ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
+        ("TV01", TV01Layout.Register, TV01Pictures.Catalog),
+        ("TV02", TV02Layout.Register, TV02Pictures.Catalog),
         ("TV03", TV03Layout.Register, TV03Pictures.Catalog),
+        ("FV02", FV02Layout.Register, FV02Pictures.Catalog),
+        ("FV03", FV03Layout.Register, FV03Pictures.Catalog),
+        ("TV04", TV04Layout.Register, TV04Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
