@@ -14,6 +14,8 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("PST02", PST02Layout.Register, PST02Pictures.Catalog),
+        ("PST04", PST04Layout.Register, PST04Pictures.Catalog),
         ("PST05", PST05Layout.Register, PST05Pictures.Catalog),
         ("PST06", PST06Layout.Register, PST06Pictures.Catalog),
         ("PST08", PST08Layout.Register, PST08Pictures.Catalog),
