@@ -32,6 +32,8 @@ public static class GameCatalog
         ("FV02", FV02Layout.Register, FV02Pictures.Catalog),
         ("FV03", FV03Layout.Register, FV03Pictures.Catalog),
         ("TV04", TV04Layout.Register, TV04Pictures.Catalog),
+        ("FV01", FV01Layout.Register, FV01Pictures.Catalog),
+        ("FV04", FV04Layout.Register, FV04Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>
