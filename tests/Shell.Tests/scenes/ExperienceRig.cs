@@ -1,6 +1,7 @@
 using Core.State;
 using Engine.Core;
 using Engine.UI;
+using Games;
 using Shell.Dialogs;
 using Shell.Scenes;
 using SprotoType;
@@ -19,12 +20,14 @@ internal sealed class ExperienceRig
     public const double Frame = 0.05;
     public const int TurnSeconds = 3;
 
-    public ExperienceRig()
+    /// <param name="real">Every game of the program and the real backgrounds, for the window test.</param>
+    public ExperienceRig(bool real = false)
     {
         StandInGame.Register(World, "PST091", TurnSeconds);
         StandInGame.Register(World, "SV091", 0);
         StandInGame.Register(World, "VST091", 0);
-        ExperienceSceneLayout.Register(World, new GameSceneBackgrounds
+        if (real) GameCatalog.RegisterAll(World);
+        ExperienceSceneLayout.Register(World, real ? null : new GameSceneBackgrounds
         {
             StartA = (n, v) => Started.Add(("A", "", v)),
             StartB = (n, v) => Started.Add(("B", "", v)),
