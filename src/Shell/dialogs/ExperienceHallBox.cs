@@ -22,6 +22,10 @@ public sealed class ExperienceHallBox : Component
     /// <summary>Each row's state label, by the row's code (layout).</summary>
     public Dictionary<string, Text> stateTexts = [];
 
+    // A run asked for: the screen changes at the next frame, and presses queued before it are dropped
+    // (a second run would flip the A/B turn and start another code).
+    private bool starting;
+
     public void ShowBox(MainScene controller)
     {
         parentController = controller;
@@ -35,8 +39,10 @@ public sealed class ExperienceHallBox : Component
 
     public void OnDoBtn(string itemName)
     {
+        if (starting) return;
         World.Log.Info("========执行==========" + itemName);
         if (UserManager.Instance is not { } user) return;
+        starting = true;
         user.curExperienceGameName = itemName;
         World.Screens.Load(ExperienceScene.Name);
     }

@@ -37,6 +37,11 @@ public sealed class ExperienceSceneTests
         Assert.Equal(_rig.User.GetGameNameByID("PST01"), hall.nameTexts["PST01"].Content);
         // The rig registers no real game.
         Assert.Equal(ExperienceHallBox.NotBuilt, hall.stateTexts["PST01"].Content);
+        // The video button opens the home screen's video dialog over the hall.
+        _rig.Tap("showBtn_SV02");
+        Assert.True(_rig.Home.Scene.showVideoBox!.ActiveSelf);
+        Assert.True(_rig.Hall.ActiveSelf);
+        _rig.Home.Scene.showVideoBox.SetActive(false);
         _rig.Tap("exitBtn");
         Assert.False(_rig.Hall.ActiveSelf);
     }
@@ -91,6 +96,19 @@ public sealed class ExperienceSceneTests
         _rig.Home.Host.Step();
         _rig.Run("PST091");
         Assert.Equal([("A", "", 0.3f), ("B", "", 0.3f), ("A", "", 0.3f)], _rig.Started);
+    }
+
+    [Fact]
+    public void Two_presses_before_the_screen_changes_start_one_run()
+    {
+        _rig.Home.Show(ExperienceRig.Demonstration());
+        _rig.Tap("ExperenceBtn");
+        var hall = _rig.Hall.GetComponent<ExperienceHallBox>()!;
+        hall.OnDoBtn("PST091");
+        hall.OnDoBtn("VST091");
+        _rig.Home.Host.Step(2);
+        Assert.Equal("PST091", _rig.Game.gameName);
+        Assert.Equal([("A", "", 0.3f)], _rig.Started);
     }
 
     [Theory]
