@@ -14,10 +14,14 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("PST08", PST08Layout.Register, PST08Pictures.Catalog),
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
+        ("VST06", VST06Layout.Register, VST06Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
+        ("SV04", SV04Layout.Register, SV04Pictures.Catalog),
         ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
+        ("VST08", VST08Layout.Register, VST08Pictures.Catalog),
         ("TV01", TV01Layout.Register, TV01Pictures.Catalog),
         ("TV02", TV02Layout.Register, TV02Pictures.Catalog),
         ("TV03", TV03Layout.Register, TV03Pictures.Catalog),
