@@ -31,6 +31,7 @@ public static class Content
         LoadingSceneLayout.Register(world, new LoadingSceneOptions { WebHost = settings.WebHost });
         MainSceneLayout.Register(world);
         GameSceneLayout.Register(world);
+        ExperienceSceneLayout.Register(world);
         // Reached from no other screen: only the --test-screen option opens it.
         TestSceneLayout.Register(world, startRun: settings.TestRun);
 

@@ -48,6 +48,8 @@ public static class MainSceneLayout
 
         scene.startGameBox = BuildStartGameBox(root).Node;
         scene.continueBox = BuildContinueBox(root).Node;
+        // Under the video dialog, which its video buttons open over it.
+        scene.experienceHallBox = ExperienceHallBoxLayout.Build(root).Node;
         scene.showVideoBox = BuildShowVideoBox(root).Node;
         root.AddComponent(scene);
 
@@ -69,11 +71,10 @@ public static class MainSceneLayout
         Picture(refresh, MainScenePictures.RefreshIcon);
         refresh.AddComponent<Button>().Clicked += scene.OnRefreshBtn;
 
-        // The demonstration hall's button: shown to demonstration accounts; the hall itself is not
-        // part of the program yet, so pressing it does nothing.
+        // The demonstration hall's button: shown to demonstration accounts.
         var hall = Place(bar.CreateChild("ExperenceBtn"), new Vector2(860, 0), new Vector2(MainScenePictures.ButtonWidth, MainScenePictures.ButtonHeight));
         Picture(hall, MainScenePictures.BlueButton);
-        hall.AddComponent<Button>();
+        hall.AddComponent<Button>().Clicked += scene.OnExperienceBtn;
         Label(hall, "Label", "体验馆", Vector2.Zero, hall.Transform.SizeDelta, 48).Color = Color.White;
         hall.SetActive(false);
         scene.experenceBtn = hall;
