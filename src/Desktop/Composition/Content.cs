@@ -26,7 +26,7 @@ public static class Content
         // Screens: world.Screens.Register(name, build).
         PreLoadingSceneLayout.Register(world);
         LoadingSceneLayout.Register(world, new LoadingSceneOptions { WebHost = settings.WebHost });
-        MainSceneLayout.Register(world);
+        MainSceneLayout.Register(world, webHost: settings.WebHost);
         GameSceneLayout.Register(world);
 
         // Layouts: world.Prefabs.Register("Prefabs/GamePrefabs/" + code, build), one per game,

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Resources;
+using Engine.UI;
+
+namespace Shell.Dialogs;
+
+/// <summary>The rows of a list dialog: made from a template under the scroll list's content, stacked
+/// top down, and destroyed before the list is built again.</summary>
+internal static class ListRows
+{
+    public static void Clear(List<Node> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (!row.IsDestroyRequested) row.Destroy();
+        }
+        rows.Clear();
+    }
+
+    public static Node Add(Prefab template, Node content, List<Node> rows, Vector3 scale)
+    {
+        var row = template.Instantiate(content);
+        row.Transform.LocalScale = scale;
+        rows.Add(row);
+        return row;
+    }
+
+    /// <summary>Stacks the rows of the scroll list whose content <paramref name="content"/> is.</summary>
+    public static void Arrange(Node? content) => ListOf(content)?.Arrange();
+
+    public static void ScrollToTop(Node? content)
+    {
+        if (ListOf(content) is { } list) list.Offset = 0f;
+    }
+
+    /// <summary>Whether a press on a row of the list is the end of a scroll rather than a click.</summary>
+    public static bool IsScrolling(Node? content) => ListOf(content)?.IsScrolling ?? false;
+
+    private static ScrollList? ListOf(Node? content) => content?.Parent?.GetComponent<ScrollList>();
+
+    public static void SetText(Node row, string child, string content)
+    {
+        if (row.Find(child)?.GetComponent<Text>() is { } text) text.Content = content;
+    }
+}
