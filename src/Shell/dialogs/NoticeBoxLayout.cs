@@ -29,7 +29,7 @@ public static class NoticeBoxLayout
 
         var small = Panel(root, "SmallNoticeBox", SmallPanelAt, SmallPanelSize);
         Title(small, "通知");
-        box.smallNoticeScrollviewContent = ScrollArea(small, "SmallNoticeList", new Vector2(0, -10), new Vector2(SmallRowSize.X, 760));
+        box.smallNoticeScrollviewContent = ScrollArea(small, "SmallNoticeList", new Vector2(0, 0), new Vector2(SmallRowSize.X, 740));
         Button(small, "CheckAllBtn", MainScenePictures.BlueButton, "查看全部", new Vector2(-220, -460), box.CheckAllBtn);
         Button(small, "ExitBtn", MainScenePictures.GreyButton, "关闭", new Vector2(220, -460), box.OnExitBtn);
         box.smallNoticeBox = small;
@@ -37,16 +37,22 @@ public static class NoticeBoxLayout
         var all = Panel(root, "AllNoticeBox", Vector2.Zero, AllPanelSize);
         Title(all, "全部通知");
         box.allNoticeScrollviewContent = ScrollArea(all, "AllNoticeList", new Vector2(0, -20), new Vector2(AllRowSize.X, 1040));
-        Button(all, "ExitBtn", MainScenePictures.BlueButton, "关闭", new Vector2(0, -610), box.OnExitBtn);
+        Button(all, "ExitBtn", MainScenePictures.BlueButton, "关闭", new Vector2(0, -620), box.OnExitBtn);
         box.allNoticeBox = all;
 
-        var one = Panel(root, "OneNoticeBox", Vector2.Zero, OnePanelSize);
+        // Dims the full list under it, which it goes back to.
+        var oneBox = root.CreateChild("OneNoticeBox");
+        HintNodeLayout.Stretch(oneBox.Transform);
+        oneBox.AddComponent<Image>().Color = BlockerColor;
+        var one = Panel(oneBox, "Panel", Vector2.Zero, OnePanelSize);
         box.oneNoticeTitle = Label(one, "OneNoticeTitle", "", new Vector2(0, 470), new Vector2(1600, 100), 56);
         box.oneNoticeTime = Label(one, "OneNoticeTime", "", new Vector2(0, 385), new Vector2(1600, 60), 34);
         box.oneNoticeTime.Color = Muted;
         box.oneNoticeContent = Label(one, "OneNoticeContent", "", new Vector2(0, -20), new Vector2(1600, 700), 42, TextAlign.UpperLeft);
         Button(one, "ExitOneNoticeBtn", MainScenePictures.BlueButton, "返回", new Vector2(0, -500), box.OnExitOneNoticeBtn);
-        box.oneNoticeBox = one;
+        box.oneNoticeBox = oneBox;
+        all.SetActive(false);
+        oneBox.SetActive(false);
 
         root.AddComponent(box);
         root.SetActive(false);

@@ -20,9 +20,9 @@ public static class MainSceneAccountLayout
     /// <summary>Where the three small buttons stand in the top bar, between the title and the hall button.</summary>
     public static readonly IReadOnlyList<(string Name, string Icon, string Caption, float X)> BarButtons =
     [
-        ("NoticeBtn", AccountPictures.NoticeIcon, "通知", 290),
-        ("SoftInfoBtn", AccountPictures.InfoIcon, "关于", 420),
-        ("ContractBtn", AccountPictures.ContactIcon, "联系我们", 550),
+        ("NoticeBtn", AccountPictures.NoticeIcon, "通知", 320),
+        ("SoftInfoBtn", AccountPictures.InfoIcon, "关于", 450),
+        ("ContractBtn", AccountPictures.ContactIcon, "联系我们", 580),
     ];
 
     public static void BuildButtons(Node bar, MainScene scene)
