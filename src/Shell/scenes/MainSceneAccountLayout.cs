@@ -16,13 +16,14 @@ public static class MainSceneAccountLayout
 {
     public const float IconY = 22f;
     public const float CaptionY = -58f;
+    public const float ButtonWidth = 120f;
 
     /// <summary>Where the three small buttons stand in the top bar, between the title and the hall button.</summary>
     public static readonly IReadOnlyList<(string Name, string Icon, string Caption, float X)> BarButtons =
     [
-        ("NoticeBtn", AccountPictures.NoticeIcon, "通知", 320),
-        ("SoftInfoBtn", AccountPictures.InfoIcon, "关于", 450),
-        ("ContractBtn", AccountPictures.ContactIcon, "联系我们", 580),
+        ("NoticeBtn", AccountPictures.NoticeIcon, "通知", 290),
+        ("SoftInfoBtn", AccountPictures.InfoIcon, "关于", 410),
+        ("ContractBtn", AccountPictures.ContactIcon, "联系我们", 530),
     ];
 
     public static void BuildButtons(Node bar, MainScene scene)
@@ -39,16 +40,17 @@ public static class MainSceneAccountLayout
         for (int i = 0; i < BarButtons.Count; i++)
         {
             var (name, icon, caption, x) = BarButtons[i];
-            var button = Place(bar.CreateChild(name), new Vector2(x, 0), new Vector2(130, 180));
+            var button = Place(bar.CreateChild(name), new Vector2(x, 0), new Vector2(ButtonWidth, 180));
             button.AddComponent<Image>().Color = Color.Clear;
             button.AddComponent<Button>().Clicked += handlers[i];
             Picture(Place(button.CreateChild("Icon"), new Vector2(0, IconY), new Vector2(96, 96)), icon).RaycastTarget = false;
-            Label(button, "Label", caption, new Vector2(0, CaptionY), new Vector2(130, 44), 30);
+            Label(button, "Label", caption, new Vector2(0, CaptionY), new Vector2(ButtonWidth, 44), 28);
         }
     }
 
     public static void BuildDialogs(Node root, MainScene scene, Uri webHost)
     {
+        AccountPictures.Register(root.World.Resources.Generators);
         var personal = AccountDialogsLayout.BuildPersonalBox(root);
         var records = RecordDialogsLayout.BuildTrainningRecordBox(root);
         var archive = ListDialogsLayout.BuildEyeFileBox(root);

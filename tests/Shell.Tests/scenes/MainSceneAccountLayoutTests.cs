@@ -32,6 +32,31 @@ public sealed class MainSceneAccountLayoutTests
     }
 
     [Fact]
+    public void The_top_bar_buttons_stand_apart_also_beside_the_demonstration_hall_button()
+    {
+        var scene = _rig.Show(AccountSamples.Account(accountType: 3));
+        Assert.True(scene.experenceBtn!.ActiveSelf);
+        string[] names = ["PersonalBtn", "NoticeBtn", "SoftInfoBtn", "ContractBtn", "ExperenceBtn", "RefreshBtn"];
+        var boxes = names.Select(n => (Name: n, Box: CanvasBox(_rig.World.FindNode(n)!))).ToList();
+        foreach (var a in boxes)
+            foreach (var b in boxes.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0))
+                Assert.False(Overlap(a.Box, b.Box), $"{a.Name} overlaps {b.Name}");
+        // The title's four characters stay clear of the buttons on both sides.
+        var title = new Engine.Core.RectF(-4 * 68 / 2f, 600, 4 * 68, 200);
+        Assert.All(boxes, b => Assert.False(Overlap(b.Box, title), $"{b.Name} overlaps the title"));
+    }
+
+    private static bool Overlap(Engine.Core.RectF a, Engine.Core.RectF b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static Engine.Core.RectF CanvasBox(Engine.Core.Node node)
+    {
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        node.Transform.GetWorldCorners(corners);
+        return new Engine.Core.RectF(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
+    [Fact]
     public void The_personal_button_covers_the_nickname_and_shows_the_name_shortened()
     {
         var account = AccountSamples.Account();
