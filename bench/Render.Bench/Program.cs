@@ -8,7 +8,8 @@ namespace Render.Bench;
 /// Frame time of a busy screen: a full-screen tiled grating, 200 turning pictures (each its own
 /// texture) and 20 text labels, in a 1280 × 800 window without frame pacing. By default the screen
 /// is a tree of engine objects and a frame is the host's frame (updates and draw list) plus drawing;
-/// with --raw it is a hand-made draw list. Prints figures only.
+/// with --raw it is a hand-made draw list. With --idle it measures the home screen left alone instead
+/// (<see cref="IdleHome"/>). Prints figures only.
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,12 @@ public static class Program
         {
             Console.Error.WriteLine($"no display ({problem}): run under xvfb-run -a -s \"-screen 0 1920x1080x24\"");
             return 3;
+        }
+        if (args.Contains("--idle"))
+        {
+            using var paced = GameWindow.Open(new WindowOptions { Width = 1280, Height = 800, Resizable = false, Title = "idle bench" });
+            IdleHome.Run(paced);
+            return 0;
         }
         bool raw = args.Contains("--raw");
         using var window = GameWindow.Open(new WindowOptions { Width = 1280, Height = 800, Resizable = false, TargetFps = 0, Title = "render bench" });

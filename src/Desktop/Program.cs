@@ -1,8 +1,8 @@
+using Core.Pictures;
 using Desktop.Composition;
 using Desktop.Settings;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Hosting;
-using Engine.Raylib.Pictures;
 using Engine.Raylib.Window;
 
 namespace Desktop;
@@ -37,8 +37,10 @@ public static class Program
                 FontPath = settings.FontPath,
                 FontSettingHint = "the font path (--font PATH or VT_FONT)",
             });
+            // Text drawn into pictures (numbered tiles, labels) uses the same font as the screens.
+            PictureFonts.Use(settings.FontPath);
             using var audio = new RaylibAudioDevice();
-            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot);
+            var host = DesktopHost.Create(audio, AssetFileProvider.DefaultRoot, window.TextLayout);
             FrameWork.Utils.ScreenPixelSize = () => new System.Numerics.Vector2(window.Width, window.Height);
             Content.RegisterAll(host.World, settings);
             ScreenTrace.Attach(host.World);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Core.Pictures;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Resources;
 
@@ -15,8 +17,13 @@ internal static class RoundPictures
     public const int MaxPixels = 1024;
 
     /// <summary>A filled disc of one colour (a ring picture or a mask circle).</summary>
-    public static Texture2D Disc(Color color, int diameter) =>
-        Draw(diameter, (_, _, inside) => color with { A = inside });
+    public static Texture2D Disc(Color color, int diameter)
+    {
+        int n = Pixels(diameter);
+        return new Painter(n, n, empty: color)
+            .Fill(Shape.Disc(new Vector2(n / 2f), n / 2f), color)
+            .ToTexture(logicalSize: new Vector2(diameter));
+    }
 
     /// <summary>A grating of vertical bars inside a disc (a turning grating picture).</summary>
     public static Texture2D GratingDisc(Color first, Color second, int barWidth, bool sine, int diameter)
@@ -42,8 +49,13 @@ internal static class RoundPictures
         });
 
     /// <summary>A square of one colour with a round window through it (the cover around the rings).</summary>
-    public static Texture2D Porthole(Color color, int side) =>
-        Draw(side, (_, _, inside) => color with { A = 1f - inside }, CoverPixels);
+    public static Texture2D Porthole(Color color, int side)
+    {
+        int n = Math.Min(Pixels(side), CoverPixels);
+        return new Painter(n, n, empty: color)
+            .Fill(Shape.Box(new RectF(0, 0, n, n)).Minus(Shape.Disc(new Vector2(n / 2f), n / 2f)), color)
+            .ToTexture(logicalSize: new Vector2(side));
+    }
 
     /// <summary>The cover only frames the rings; a coarser edge does not show.</summary>
     private const int CoverPixels = 512;
@@ -52,9 +64,9 @@ internal static class RoundPictures
 
     /// <summary>Fills a square texture; <paramref name="shade"/> gets the texel centre in canvas units
     /// from the middle and how much of the texel lies inside the inscribed circle.</summary>
-    private static Texture2D Draw(int logical, Func<float, float, float, Color> shade, int maxPixels = MaxPixels)
+    private static Texture2D Draw(int logical, Func<float, float, float, Color> shade)
     {
-        int n = Math.Min(Pixels(logical), maxPixels);
+        int n = Pixels(logical);
         float unitsPerTexel = logical / (float)n, radius = logical / 2f;
         var pixels = new byte[n * n * 4];
         for (int y = 0; y < n; y++)

@@ -103,11 +103,12 @@ public sealed class MessageManager : Component
         user.curCourseIdx = idx;
         if (idx >= 0 && idx < user.trainPlanList.Count)
         {
-            AskOneTrainningRecord((int)user.trainPlanList[idx].id);
+            // The course's own id: cut to 32 bits, a large one would name another course.
+            AskOneTrainningRecord(user.trainPlanList[idx].id);
         }
     }
 
-    public void AskOneTrainningRecord(int gameId) => Send(new cs_train_record.request { id = gameId }, Protocol.cs_train_record.Tag);
+    public void AskOneTrainningRecord(long gameId) => Send(new cs_train_record.request { id = gameId }, Protocol.cs_train_record.Tag);
 
     public void ConnectServer() => Net.Connect(Server.Host, Server.Port);
 

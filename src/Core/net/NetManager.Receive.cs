@@ -13,6 +13,9 @@ public sealed partial class NetManager
     private int readPosition;
     private int receivePosition;
 
+    // Payload bytes waiting in recvQueue; under its lock.
+    private long recvQueuedBytes;
+
     private void ResetReceiveBuffer()
     {
         recvBuffer = new byte[Options.ReceiveBufferSize];
@@ -97,20 +100,9 @@ public sealed partial class NetManager
             b += frameLength;
         }
         readPosition = b;
-        if (frames is not null)
+        if (frames is not null && !Enqueue(socket, frames))
         {
-            lock (recvQueue)
-            {
-                // Checked under the queue's lock, which Close also takes, so a closed link adds nothing.
-                if (!ReferenceEquals(socket, clientSocket))
-                {
-                    return true;
-                }
-                foreach (byte[] frame in frames)
-                {
-                    recvQueue.Enqueue(frame);
-                }
-            }
+            return false;
         }
         if (fits && receivePosition == buffer.Length)
         {
@@ -121,9 +113,41 @@ public sealed partial class NetManager
         return fits;
     }
 
+    /// <summary>False when the frames would take the queue beyond its bounds.</summary>
+    private bool Enqueue(INetSocket socket, List<byte[]> frames)
+    {
+        long bytes = 0;
+        foreach (byte[] frame in frames)
+        {
+            bytes += frame.Length;
+        }
+        lock (recvQueue)
+        {
+            // Checked under the queue's lock, which Close also takes, so a closed link adds nothing.
+            if (!ReferenceEquals(socket, clientSocket))
+            {
+                return true;
+            }
+            int count = recvQueue.Count + frames.Count;
+            long queued = recvQueuedBytes + bytes;
+            if (count > Options.MaxQueuedFrames || queued > Options.MaxQueuedBytes)
+            {
+                Log.Info($"ReceiveError: the server sends faster than its messages are handled ({count} frames, {queued} bytes waiting)");
+                return false;
+            }
+            foreach (byte[] frame in frames)
+            {
+                recvQueue.Enqueue(frame);
+            }
+            recvQueuedBytes = queued;
+        }
+        return true;
+    }
+
     /// <summary>
-    /// Hands every queued frame to the dispatcher. A broken payload or header is not caught: it ends
-    /// this frame's network step, and the frames behind it wait for the next one.
+    /// Hands the frames queued when it starts to the dispatcher; frames that arrive meanwhile wait for
+    /// the next frame, so a server that keeps sending cannot hold the main thread. A broken payload or
+    /// header is not caught: it ends this frame's network step, and the frames behind it wait too.
     /// </summary>
     private void Dispatch()
     {
@@ -136,7 +160,7 @@ public sealed partial class NetManager
         {
             Log.Info("recvQueue.Count: " + count);
         }
-        while (TakeFrame() is { } payload)
+        for (int left = count; left > 0 && TakeFrame() is { } payload; left--)
         {
             if (!recvPack.ReadHeader(payload, out long tag))
             {
@@ -162,7 +186,12 @@ public sealed partial class NetManager
     {
         lock (recvQueue)
         {
-            return recvQueue.TryDequeue(out byte[]? payload) ? payload : null;
+            if (!recvQueue.TryDequeue(out byte[]? payload))
+            {
+                return null;
+            }
+            recvQueuedBytes -= payload.Length;
+            return payload;
         }
     }
 }

@@ -98,6 +98,10 @@ public sealed partial class NetManager
         Dispatch();
         if (isCallConnectSuccess.TestAndClear())
         {
+            // A screen's own Connect can bring a link up while a countdown runs (the watchdog starts
+            // one before any link exists). Left running, that countdown would hold the watchdog,
+            // swallow the next fault and spend the first-retry mark on an attempt it never makes.
+            CancelCountdown();
             // Before a login the server's first message answers the first heartbeat, 3 s in: a new
             // link gets the whole silence limit, not what the lost one had left of it.
             Singleton<NetMessageMgr>.Instance.ResetSilenceClock();
@@ -113,22 +117,24 @@ public sealed partial class NetManager
         {
             return;
         }
-        if (isFirstTimeTryReconnect.IsSet)
+        bool firstRetry = isFirstTimeTryReconnect.IsSet;
+        if (firstRetry && reconnectCountDown < Options.FirstRetryDelaySeconds)
         {
-            if (reconnectCountDown < Options.FirstRetryDelaySeconds)
-            {
-                return;
-            }
+            return;
+        }
+        CancelCountdown();
+        // A link that came up since this frame's announcement step is announced in the next frame;
+        // a second attempt would replace that live socket without closing it.
+        if (IsConnceted)
+        {
+            return;
+        }
+        // Cleared before the attempt, whose success sets the mark again for the next loss.
+        if (firstRetry)
+        {
             isFirstTimeTryReconnect.Clear();
         }
-        reconnectCountDown = NoCountdown;
-        m_isReconnecting = false;
-        // A screen's own Connect may have brought the link back during the countdown; a second
-        // attempt would replace that live socket without closing it.
-        if (!IsConnceted)
-        {
-            ConnectServer();
-        }
+        ConnectServer();
     }
 
     public void ReConnectServer()
@@ -179,6 +185,7 @@ public sealed partial class NetManager
                 socket = clientSocket;
                 clientSocket = null;
                 recvQueue.Clear();
+                recvQueuedBytes = 0;
             }
         }
         if (heart is not null && heart != Thread.CurrentThread)
@@ -206,6 +213,12 @@ public sealed partial class NetManager
     }
 
     private void Init() => isInit = true;
+
+    private void CancelCountdown()
+    {
+        reconnectCountDown = NoCountdown;
+        m_isReconnecting = false;
+    }
 
     private void SendHeartMsg(ManualResetEventSlim stop)
     {

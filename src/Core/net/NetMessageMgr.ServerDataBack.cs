@@ -20,6 +20,10 @@ public sealed partial class NetMessageMgr
     private static T Body<T>(SprotoStruct? data) where T : SprotoStruct =>
         data as T ?? throw new InvalidOperationException($"the body is not a {typeof(T).Name}");
 
+    // A code beyond 32 bits saturates rather than wraps, so it can never turn into another code:
+    // a plain cast reads a login result of 2^32 as 0, success.
+    private static int Int32Of(long code) => (int)Math.Clamp(code, int.MinValue, int.MaxValue);
+
     private void ServerDataBack(int tag, SprotoStruct? data)
     {
         if (tag == ProtocolS2C.heartbeat_sc.Tag)
@@ -32,7 +36,7 @@ public sealed partial class NetMessageMgr
         switch (tag)
         {
             case ProtocolS2C.sc_login.Tag:
-                Messages.LoginRes((int)Body<sc_login.request>(data).ret);
+                Messages.LoginRes(Int32Of(Body<sc_login.request>(data).ret));
                 break;
             case ProtocolS2C.sc_account_info.Tag:
                 User.DealWithUserInfo(Body<sc_account_info.request>(data));
@@ -54,7 +58,7 @@ public sealed partial class NetMessageMgr
             case ProtocolS2C.sc_change_password.Tag:
                 long passwordRet = Body<sc_change_password.request>(data).ret;
                 Log(passwordRet + "===sc_change_password===");
-                Messages.ChangePasswordRes((int)passwordRet);
+                Messages.ChangePasswordRes(Int32Of(passwordRet));
                 break;
             case ProtocolS2C.sc_consume_order.Tag:
                 List<orderInfo> orders = Body<sc_consume_order.request>(data).orderList ?? [];
@@ -78,7 +82,7 @@ public sealed partial class NetMessageMgr
                 break;
             case ProtocolS2C.sc_pause_train.Tag:
                 var pause = Body<sc_pause_train.request>(data);
-                Game.DealWithPause((int)pause.state, (int)pause.ret);
+                Game.DealWithPause(Int32Of(pause.state), Int32Of(pause.ret));
                 break;
             case ProtocolS2C.sc_train_info.Tag:
                 User.DealWithCurTrainInfo(Body<sc_train_info.request>(data).curTrainInfo);

@@ -23,6 +23,16 @@ public sealed record NetOptions
     /// <summary>Countdown before every further retry.</summary>
     public float RetryDelaySeconds { get; init; } = 1f;
 
+    /// <summary>
+    /// Received frames that may wait for the main thread. A server that sends faster than the frames are
+    /// handled is a link fault: the link reconnects instead of queueing without end. A login's burst
+    /// (account, plan, lists, notices) is a few dozen frames.
+    /// </summary>
+    public int MaxQueuedFrames { get; init; } = 4096;
+
+    /// <summary>Received payload bytes that may wait for the main thread; beyond it the link reconnects.</summary>
+    public int MaxQueuedBytes { get; init; } = 4 * 1024 * 1024;
+
     /// <summary>Size of the receive buffer; a frame longer than this minus its 2-byte length is a fault.</summary>
     public int ReceiveBufferSize
     {

@@ -43,6 +43,19 @@ public sealed class GameManager : Component
 
     private const float DemonstrationSeconds = 900;
 
+    /// <summary>
+    /// The highest score a training takes from the server: far beyond any real one, and far enough
+    /// below the top of <see cref="gameScore"/> that a game's additions cannot wrap it round.
+    /// </summary>
+    public const int MaxScore = 1_000_000_000;
+
+    /// <summary>The server's score as a training holds it, shows it and uploads it: 0..<see cref="MaxScore"/>.</summary>
+    public static int ScoreFromServer(long score) => (int)Math.Clamp(score, 0, MaxScore);
+
+    /// <summary>The server's level 1..5 as <see cref="gameLevel"/> 0..4; clamped before the shift, so
+    /// that no value can wrap round into the other end.</summary>
+    public static int LevelFromServer(long level) => (int)Math.Clamp(level, 1, 5) - 1;
+
     public GameManager() => Instance = this;
 
     /// <summary>Where level and score go (score, level 0..4, game id); tests watch it without a connection.</summary>

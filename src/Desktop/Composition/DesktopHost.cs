@@ -1,7 +1,9 @@
 using Desktop.Platform;
 using Engine.Hosting;
 using Engine.Platform;
-using Engine.Raylib.Pictures;
+using Core.Pictures;
+using Engine.Raylib.Window;
+using Engine.Rendering;
 using Engine.Testing;
 
 namespace Desktop.Composition;
@@ -9,7 +11,7 @@ namespace Desktop.Composition;
 /// <summary>Builds the engine host on the machine's real services.</summary>
 public static class DesktopHost
 {
-    public static EngineHost Create(IAudioDevice audio, string assetsRoot)
+    public static EngineHost Create(IAudioDevice audio, string assetsRoot, ITextLayout textLayout)
     {
         var log = new EngineLog { EchoToConsole = true };
         var services = new PlatformServices
@@ -23,6 +25,8 @@ public static class DesktopHost
             Network = new SystemNetworkReachability(),
             Application = new ApplicationControl(),
             Credentials = new SecretServiceCredentialStore(log),
+            TextLayout = textLayout,
+            Clipboard = new RaylibClipboard(),
         };
         var host = new EngineHost(services, log);
         host.World.Resources.AddProvider(new AssetFileProvider(assetsRoot, log));

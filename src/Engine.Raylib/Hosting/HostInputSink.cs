@@ -9,8 +9,12 @@ namespace Engine.Raylib.Hosting;
 /// in canvas units already; the mouse is finger 0. Closing the window asks the program to quit, as a
 /// quit button would.
 /// </summary>
-public sealed class HostInputSink(EngineHost host) : IInputSink
+/// <param name="shiftHeld">Whether Shift is held as a key arrives (Tab with Shift goes back); the
+/// window's keyboard when not given.</param>
+public sealed class HostInputSink(EngineHost host, Func<bool>? shiftHeld = null) : IInputSink
 {
+    private readonly Func<bool> _shiftHeld = shiftHeld ?? WindowShiftHeld;
+
     public void OnTouch(Touch touch)
     {
         switch (touch.Phase)
@@ -26,14 +30,15 @@ public sealed class HostInputSink(EngineHost host) : IInputSink
 
     public void OnKey(InputKey key)
     {
-        if (ToEngineKey(key) is { } k) host.KeyDown(k);
+        if (ToEngineKey(key, key == InputKey.Tab && _shiftHeld()) is { } k) host.KeyDown(k);
     }
 
     public void OnQuit() => host.World.Services.Application.Quit();
 
     /// <summary>The engine has no use for the vertical arrows.</summary>
-    public static Key? ToEngineKey(InputKey key) => key switch
+    public static Key? ToEngineKey(InputKey key, bool shift = false) => key switch
     {
+        InputKey.Tab when shift => Key.BackTab,
         InputKey.Backspace => Key.Backspace,
         InputKey.Delete => Key.Delete,
         InputKey.Return => Key.Enter,
@@ -46,4 +51,7 @@ public sealed class HostInputSink(EngineHost host) : IInputSink
         InputKey.End => Key.End,
         _ => null,
     };
+
+    private static bool WindowShiftHeld() =>
+        Raylib_cs.Raylib.IsKeyDown(Raylib_cs.KeyboardKey.LeftShift) || Raylib_cs.Raylib.IsKeyDown(Raylib_cs.KeyboardKey.RightShift);
 }

@@ -88,11 +88,13 @@ public sealed class Renderer : IDisposable
     private void DrawText(in DrawCommand c, Letterbox box)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0) return;
-        float w = Vector2.Distance(c.BottomLeft, c.BottomRight) * box.Scale;
-        float h = Vector2.Distance(c.BottomLeft, c.TopLeft) * box.Scale;
-        int pw = Math.Min((int)MathF.Ceiling(w), 8192), ph = Math.Min((int)MathF.Ceiling(h), 8192);
+        // Laid out in canvas units, as the program measured it; drawn at the window's scale.
+        float width = Vector2.Distance(c.BottomLeft, c.BottomRight);
+        float height = Vector2.Distance(c.BottomLeft, c.TopLeft);
+        int pw = Math.Min((int)MathF.Ceiling(width * box.Scale), 8192), ph = Math.Min((int)MathF.Ceiling(height * box.Scale), 8192);
         if (pw < 1 || ph < 1) return;
-        uint texture = _texts.Get(c.Text, c.FontSize * box.Scale, pw, ph, c.Align, _frame, out var map);
+        var block = new TextBlock(c.Text, c.FontSize, width, c.Align, c.SingleLine);
+        uint texture = _texts.Get(block, box.Scale, pw, ph, _frame, out var map);
         // Text bitmaps have their first row at the top.
         Emit(texture, c, map.Apply(new Vector2(0, 1)), map.Apply(new Vector2(1, 0)), c.Color, box);
     }

@@ -1,5 +1,4 @@
 using Engine.Raylib.Text;
-using Engine.Rendering;
 
 namespace Engine.Raylib.Rendering;
 
@@ -9,7 +8,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class TextCache(TextRasterizer rasterizer, TextureAtlas atlas, int evictAfterFrames) : IDisposable
 {
-    private readonly record struct Key(string Text, int QuarterPixels, int Width, int Height, TextAlign Align);
+    private readonly record struct Key(TextBlock Block, int ScaleTenThousandths, int Width, int Height);
 
     private sealed class Entry(TextureAtlas.Slot? slot, uint ownId)
     {
@@ -24,12 +23,14 @@ internal sealed class TextCache(TextRasterizer rasterizer, TextureAtlas atlas, i
 
     public int Count => _entries.Count;
 
-    public uint Get(string text, float pixelSize, int width, int height, TextAlign align, long frame, out UvMap map)
+    /// <summary>The block drawn at <paramref name="scale"/> pixels per design unit into a
+    /// <paramref name="width"/> × <paramref name="height"/> pixel box.</summary>
+    public uint Get(TextBlock block, float scale, int width, int height, long frame, out UvMap map)
     {
-        var key = new Key(text, (int)MathF.Round(pixelSize * 4f), width, height, align);
+        var key = new Key(block, (int)MathF.Round(scale * 10000f), width, height);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            var bitmap = rasterizer.Rasterize(text, key.QuarterPixels / 4f, width, height, align);
+            var bitmap = rasterizer.Rasterize(block, key.ScaleTenThousandths / 10000f, width, height);
             var slot = atlas.Add(bitmap.Rgba, width, height);
             entry = new Entry(slot, slot is null ? GlTextures.Upload(bitmap.Rgba, width, height, smooth: true, repeat: false) : 0);
             _entries.Add(key, entry);

@@ -22,10 +22,16 @@ public sealed class GameWindow : IDisposable
     }
 
     public Renderer Renderer { get; }
+    /// <summary>The measure the renderer lays text out with, for the program's own text boxes.</summary>
+    public ITextLayout TextLayout => _text.Layout;
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
     public int Height => Raylib_cs.Raylib.GetScreenHeight();
     public Letterbox Letterbox => Renderer.LetterboxFor(Width, Height);
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
+    public bool Focused => Raylib_cs.Raylib.IsWindowFocused();
+    /// <summary>Frames per second that a main loop paces to; 0 runs as fast as the machine goes.
+    /// The window itself never waits: a loop sleeps between frames whether it drew or not.</summary>
+    public int TargetFps { get; private set; }
 
     /// <exception cref="FileNotFoundException">The font file is missing.</exception>
     /// <exception cref="NoDisplayException">No window could be opened.</exception>
@@ -44,8 +50,8 @@ public sealed class GameWindow : IDisposable
             if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException("the display refused an OpenGL window");
             // Escape belongs to the program (closing dialogs), not to Raylib's quit shortcut.
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-            return new GameWindow(text, new Renderer(text, options.CanvasWidth, options.CanvasHeight));
+            Raylib_cs.Raylib.SetTargetFPS(0);
+            return new GameWindow(text, new Renderer(text, options.CanvasWidth, options.CanvasHeight)) { TargetFps = Math.Max(0, options.TargetFps) };
         }
         catch
         {
@@ -56,7 +62,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Frames per second to pace to from now on; 0 runs as fast as the machine draws.</summary>
-    public void SetTargetFps(int fps) => Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, fps));
+    public void SetTargetFps(int fps) => TargetFps = Math.Max(0, fps);
 
     /// <summary>Draws one frame; <paramref name="onDrawn"/> sees it before it reaches the screen.</summary>
     public void Draw(IReadOnlyList<DrawCommand> commands, Action<ScreenImage>? onDrawn = null)
@@ -67,6 +73,9 @@ public sealed class GameWindow : IDisposable
         if (onDrawn is not null) onDrawn(ScreenImage.ReadBack(w, h));
         Raylib_cs.Raylib.EndDrawing();
     }
+
+    /// <summary>A frame that draws nothing new: the last picture stays, the window's events are taken.</summary>
+    public void KeepFrame() => Raylib_cs.Raylib.PollInputEvents();
 
     public void Dispose()
     {

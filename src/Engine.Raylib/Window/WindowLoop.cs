@@ -9,14 +9,22 @@ public delegate IReadOnlyList<DrawCommand> FrameCallback(float deltaSeconds);
 
 /// <summary>
 /// The main loop: each frame hands the input to the sink, asks the frame callback for its draw list
-/// and draws it. Closing the window is reported to the sink as quit and ends the loop.
+/// and draws it when it changes what the window shows (<see cref="RedrawPolicy"/>); a frame that
+/// changes nothing only takes the window's events. Frames are paced to the window's frame rate,
+/// drawn or not, so updates and the network step run at that rate either way. Closing the window is
+/// reported to the sink as quit and ends the loop.
 /// </summary>
 public sealed class WindowLoop(GameWindow window, IInputSink sink, FrameCallback frame)
 {
     private readonly RaylibInput _input = new();
+    private readonly FramePacer _pacer = new();
 
     public bool Quit { get; private set; }
+    /// <summary>Frames run, drawn or not.</summary>
     public long Frames { get; private set; }
+    /// <summary>Frames that were drawn.</summary>
+    public long DrawnFrames { get; private set; }
+    public RedrawPolicy Redraw { get; } = new();
 
     /// <returns>False once the window was closed (or <see cref="RequestQuit"/> was called).</returns>
     public bool Step(Action<ScreenImage>? onDrawn = null)
@@ -29,9 +37,19 @@ public sealed class WindowLoop(GameWindow window, IInputSink sink, FrameCallback
             return false;
         }
         _input.Poll(window.Letterbox, sink);
-        var commands = frame(Raylib_cs.Raylib.GetFrameTime());
-        window.Draw(commands, onDrawn);
+        var commands = frame(_pacer.BeginFrame());
+        if (Redraw.ShouldDraw(commands, window.Width, window.Height, window.Focused, _pacer.Now, force: onDrawn is not null))
+        {
+            window.Draw(commands, onDrawn);
+            DrawnFrames++;
+        }
+        else
+        {
+            window.KeepFrame();
+        }
         Frames++;
+        _pacer.TargetFps = window.TargetFps;
+        _pacer.WaitForNextFrame();
         return true;
     }
 

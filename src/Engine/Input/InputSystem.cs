@@ -92,7 +92,9 @@ public sealed partial class InputSystem
                     case EventType.Text: if (LiveFocus() is { } field) field.InsertText(e.Text!); break;
                     case EventType.Key:
                         _keysDown.Add(e.Key);
-                        LiveFocus()?.HandleKey(e.Key);
+                        if (LiveFocus() is { } focused) focused.HandleKey(e.Key);
+                        // Tab with nothing focused starts at the first (Shift+Tab: the last) field.
+                        else if (e.Key is Key.Tab or Key.BackTab) FocusOrder.Move(_world, null, e.Key == Key.BackTab);
                         break;
                 }
             }

@@ -5,7 +5,8 @@ namespace Engine.Platform;
 /// <summary>
 /// Preferences in one JSON file, by default $XDG_CONFIG_HOME/vision-trainer/preferences.json
 /// (~/.config when unset). Every change is written at once, atomically (a private temp file renamed
-/// over the old one), readable by the user alone. A file that cannot be read or parsed is logged and
+/// over the old one), readable by the user alone. A file that cannot be read or parsed, holds a
+/// number no preference can take, is not a regular file or is beyond any real size is logged and
 /// moved aside as preferences.json.corrupt-&lt;time&gt;, and the store starts from the defaults.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore
@@ -13,6 +14,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private enum Kind { Int, Float, String }
 
     private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+
+    /// <summary>A handful of settings take a few hundred bytes; anything near this is not ours.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private const UnixFileMode PrivateFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode PrivateDir = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
@@ -84,17 +88,19 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        var kind = PathKind.Of(FilePath);
+        if (kind == PathKind.Kind.Missing) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            if (kind != PathKind.Kind.RegularFile) throw new FormatException("not a regular file");
+            using var doc = JsonDocument.Parse(ReadBounded());
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
                 var v = prop.Value.EnumerateObject().Single();
                 _entries[prop.Name] = v.Name switch
                 {
                     "int" => new Entry(Kind.Int, v.Value.GetInt32(), 0, null),
-                    "float" => new Entry(Kind.Float, 0, v.Value.GetSingle(), null),
+                    "float" => new Entry(Kind.Float, 0, FiniteSingle(v.Value), null),
                     "string" => new Entry(Kind.String, 0, 0, v.Value.GetString() ?? ""),
                     _ => throw new FormatException($"Unknown value type '{v.Name}'."),
                 };
@@ -103,19 +109,42 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             _entries.Clear();
-            KeepAside(ex);
+            KeepAside(ex, kind == PathKind.Kind.Directory);
         }
     }
 
-    private void KeepAside(Exception why)
+    // A number beyond the float range reads as infinity, which JSON cannot hold: every later write
+    // of the store would fail.
+    private static float FiniteSingle(JsonElement value)
+    {
+        float f = value.GetSingle();
+        return float.IsFinite(f) ? f : throw new FormatException($"{value.GetRawText()} is beyond any preference's range.");
+    }
+
+    private byte[] ReadBounded()
+    {
+        using var fs = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        if (fs.CanSeek && fs.Length > MaxFileBytes) throw new FormatException($"{fs.Length} bytes is too large for preferences");
+        using var content = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        for (int n; (n = fs.Read(chunk)) > 0;)
+        {
+            content.Write(chunk, 0, n);
+            if (content.Length > MaxFileBytes) throw new FormatException($"more than {MaxFileBytes} bytes is too large for preferences");
+        }
+        return content.ToArray();
+    }
+
+    private void KeepAside(Exception why, bool isDirectory)
     {
         var stem = $"{FilePath}.corrupt-{_time.GetUtcNow():yyyyMMdd'T'HHmmss'Z'}";
         var aside = stem;
         // Never overwrite a copy kept earlier in the same second: each one may be all the user has.
-        for (int n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
+        for (int n = 2; Path.Exists(aside); n++) aside = $"{stem}-{n}";
         try
         {
-            File.Move(FilePath, aside, overwrite: false);
+            if (isDirectory) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside, overwrite: false);
             _log.Warning($"Preferences unreadable ({why.Message}); kept as {aside}, starting from defaults.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -128,6 +157,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         var dir = Path.GetDirectoryName(FilePath)!;
         var temp = Path.Combine(dir, $".{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+        bool moved = false;
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -161,11 +191,19 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
+            moved = true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Could not write preferences to {FilePath}: {ex.Message}");
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        finally
+        {
+            // Whatever stopped the write, no half-written file is left behind.
+            if (!moved)
+            {
+                try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
         }
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Testing;
 
 namespace Engine.Platform;
@@ -15,6 +16,9 @@ public sealed record PlatformServices
     public required IApplicationControl Application { get; init; }
     /// <summary>The protected store of the credential for automatic login; none unless the host has one.</summary>
     public ICredentialStore Credentials { get; init; } = NullCredentialStore.Instance;
+    /// <summary>The measure of text that the renderer lays text out with; headless, an approximation.</summary>
+    public ITextLayout TextLayout { get; init; } = ApproximateTextLayout.Instance;
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
     /// <summary>In-memory preferences and recording doubles: nothing touches the disk, the speakers
     /// or a browser.</summary>

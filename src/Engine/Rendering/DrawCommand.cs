@@ -44,4 +44,6 @@ public readonly record struct DrawCommand
     /// <summary>Font size in canvas units.</summary>
     public float FontSize { get; init; }
     public TextAlign Align { get; init; }
+    /// <summary>Text drawn on one line as it stands, never wrapped (what does not fit is cut).</summary>
+    public bool SingleLine { get; init; }
 }

@@ -8,9 +8,11 @@ public sealed class GeneratorTextureProvider : ITextureProvider
 
     public void Add(string path, Func<Texture2D> make) => _exact[path] = make;
 
-    /// <summary>Serves paths starting with <paramref name="prefix"/>; the longest matching prefix wins.</summary>
+    /// <summary>Serves paths starting with <paramref name="prefix"/>; the longest matching prefix wins.
+    /// Adding a prefix again replaces its generator, as <see cref="Add"/> does for a path.</summary>
     public void AddPrefix(string prefix, Func<string, Texture2D?> make)
     {
+        _prefixes.RemoveAll(p => p.Prefix == prefix);
         _prefixes.Add((prefix, make));
         _prefixes.Sort(static (a, b) => b.Prefix.Length.CompareTo(a.Prefix.Length));
     }

@@ -58,6 +58,15 @@ public sealed class ResourceStore
         if (_loaded.Remove(path, out var t)) t.Released = true;
     }
 
+    /// <summary>Lets go of every loaded texture whose path starts with <paramref name="prefix"/>
+    /// (a game's "PST01/" when it exits), so a long run keeps only the pictures still in use.</summary>
+    public void ReleaseUnder(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        foreach (string path in _loaded.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToList())
+            Release(path);
+    }
+
     public void Release(Texture2D texture)
     {
         foreach (var (path, t) in _loaded)

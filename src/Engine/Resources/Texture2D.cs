@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.Resources;
@@ -44,28 +45,31 @@ public sealed class Texture2D
     /// <summary>Set when the resource store let go of this texture; a renderer frees its copy.</summary>
     public bool Released { get; internal set; }
 
+    /// <summary>The pixel at (x, y) from the bottom left; a point outside the picture reads as clear.</summary>
     public Color GetPixel(int x, int y)
     {
-        int i = Index(x, y);
+        if (!Inside(x, y)) return Color.Clear;
+        int i = (y * Width + x) * 4;
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Sets the pixel at (x, y) from the bottom left; a point outside the picture paints nothing
+    /// (a stroke that runs off the picture's edge just stops there).</summary>
     public void SetPixel(int x, int y, Color c)
     {
-        int i = Index(x, y);
-        Pixels[i] = ToByte(c.R);
-        Pixels[i + 1] = ToByte(c.G);
-        Pixels[i + 2] = ToByte(c.B);
-        Pixels[i + 3] = ToByte(c.A);
+        if (!Inside(x, y)) return;
+        MemoryMarshal.Cast<byte, Color32>(Pixels.AsSpan())[y * Width + x] = Color32.From(c);
     }
+
+    /// <summary>Row <paramref name="y"/> (0 = the bottom row), left to right, to read or write in place;
+    /// empty for a row outside the picture. Call <see cref="Apply"/> after writing.</summary>
+    public Span<Color32> Row(int y) =>
+        (uint)y < (uint)Height ? Texels.Slice(y * Width, Width) : [];
+
+    /// <summary>Every pixel in place, rows from the bottom: pixel (x, y) is at y * Width + x.</summary>
+    public Span<Color32> Texels => MemoryMarshal.Cast<byte, Color32>(Pixels.AsSpan());
 
     public void Apply() => Version++;
 
-    private int Index(int x, int y)
-    {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside {Width}x{Height}.");
-        return (y * Width + x) * 4;
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+    private bool Inside(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
 }

@@ -18,12 +18,14 @@ public sealed class Text : Graphic
     /// <summary>Font size in canvas units.</summary>
     public float FontSize { get; set; } = 32f;
     public TextAlign Align { get; set; } = TextAlign.MiddleCenter;
+    /// <summary>One line as it stands, spaces included, never wrapped: an input field's view.</summary>
+    public bool SingleLine { get; set; }
 
     internal override void AppendDraw(List<DrawCommand> into, in Matrix3x2 world, RectF rect, float alpha)
     {
         if (Content.Length == 0) return;
         // The font follows the node's vertical scale, as the quad does.
         float scale = new Vector2(world.M21, world.M22).Length();
-        into.Add(Quad(DrawKind.Text, world, rect, Color with { A = Color.A * alpha }) with { Text = Content, FontSize = FontSize * scale, Align = Align });
+        into.Add(Quad(DrawKind.Text, world, rect, Color with { A = Color.A * alpha }) with { Text = Content, FontSize = FontSize * scale, Align = Align, SingleLine = SingleLine });
     }
 }

@@ -1,10 +1,12 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
 namespace Shell.Dialogs;
 
-/// <summary>Builds a screen's disconnect overlay: a full-screen translucent blocker with one line of text.</summary>
+/// <summary>Builds a screen's disconnect overlay: a full-screen translucent blocker with one line of
+/// text on a dark panel.</summary>
 public static class DisconnectBoxLayout
 {
     public const int SortingOrder = 1000;
@@ -16,6 +18,7 @@ public static class DisconnectBoxLayout
     /// <paramref name="isInGame"/> false lets the reconnection alone close it.</summary>
     public static DisconnectBox Build(World world, Node? parent = null, bool isInGame = true)
     {
+        DialogPictures.Register(world.Resources.Generators);
         var root = world.CreateNode("DisconnectBox", parent);
         HintNodeLayout.Stretch(root.Transform);
         if (parent is null) root.SortingOrder = SortingOrder;
@@ -25,8 +28,14 @@ public static class DisconnectBoxLayout
         HintNodeLayout.Stretch(bg.Transform);
         // A raycast target over the whole canvas: nothing under it can be pressed while it shows.
         bg.AddComponent<Image>().Color = BlockerColor;
-        var label = bg.CreateChild("hintText");
-        HintNodeLayout.Stretch(label.Transform);
+        // The text stands on a dark panel of its own, readable over the brightest background.
+        var panel = bg.CreateChild("panel");
+        panel.Transform.Size = new Vector2(DialogPictures.OverlayWidth, DialogPictures.OverlayHeight);
+        var panelImage = panel.AddComponent<Image>();
+        panelImage.Sprite = world.Resources.LoadSprite(DialogPictures.OverlayPanel, new Vector2(0.5f, 0.5f));
+        panelImage.RaycastTarget = false;
+        var label = panel.CreateChild("hintText");
+        HintNodeLayout.Stretch(label.Transform, inset: 60f);
         var text = label.AddComponent<Text>();
         text.Content = Caption;
         text.Color = Color.White;

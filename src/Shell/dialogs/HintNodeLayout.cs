@@ -26,7 +26,8 @@ public static class HintNodeLayout
         bg.Transform.Size = new Vector2(DialogPictures.ToastWidth, DialogPictures.ToastHeight);
         bg.SetActive(false);
 
-        return root.AddComponent(new HintNode { bg = bg, hintPrefab = ToastTemplate });
+        var openByHand = OpenByHandBoxLayout.Build(root);
+        return root.AddComponent(new HintNode { bg = bg, hintPrefab = ToastTemplate, openByHandBox = openByHand });
     }
 
     /// <summary>One toast: the rounded dark panel with its white message.</summary>
@@ -47,7 +48,7 @@ public static class HintNodeLayout
         text.FontSize = FontSize;
         text.Align = TextAlign.MiddleCenter;
 
-        toast.AddComponent(new SmallHint { hintText = text });
+        toast.AddComponent(new SmallHint { hintText = text, panel = panel });
     }
 
     internal static void Stretch(RectTransform rect, float inset = 0f)

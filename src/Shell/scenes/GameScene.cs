@@ -81,8 +81,8 @@ public sealed partial class GameScene : Component
         sc_account_info.request record = user.userInfo
             ?? throw new InvalidOperationException("The training screen needs the account record.");
         gameManager.trainTime = user.startTrainningTime;
-        gameManager.gameLevel = (int)Math.Clamp(record.gamelevel - 1, 0, 4);
-        gameManager.gameScore = (int)record.gamescore;
+        gameManager.gameLevel = GameManager.LevelFromServer(record.gamelevel);
+        gameManager.gameScore = GameManager.ScoreFromServer(record.gamescore);
         World.Random.Seed(unchecked((int)long.Parse(TimeStamp(), CultureInfo.InvariantCulture)));
         setUp = true;
         Subscribe();

@@ -77,6 +77,9 @@ public sealed partial class LoadingScene
         string account = accountInputField?.Text ?? "";
         string password = passwordInputField?.Text ?? "";
         Prefs.SetString("lastAccount", account);
+        // The tick as shown: a refused login before this one may have stored the agreement as 0
+        // while the tick stayed on, and the next start reads only what is stored.
+        Prefs.SetInt("autoAgree", autoAgree ? 1 : 0);
         if (!autoAgree)
         {
             user.ShowHintBox(AgreeFirstHint);

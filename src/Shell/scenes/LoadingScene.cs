@@ -1,10 +1,12 @@
 using Core.Net;
 using Core.State;
 using Engine.Core;
+using Engine.Input;
 using Engine.Platform;
 using Engine.Scenes;
 using Engine.UI;
 using FrameWork;
+using Shell.Dialogs;
 
 namespace Shell.Scenes;
 
@@ -19,7 +21,7 @@ public sealed partial class LoadingScene : Component
     public const string Name = "LoadingScene";
     public const string HomeScreen = "MainScene";
     public const string ForgetPasswordHint = "请点击下方联系我们";
-    public const string OpenByHandHint = "请在浏览器中打开：";
+    public const string OpenByHandHint = HintNode.OpenByHandHint;
 
     public InputField? accountInputField;
     public InputField? passwordInputField;
@@ -30,6 +32,8 @@ public sealed partial class LoadingScene : Component
     public Node? contractBox;
     public Node? foreUpdateBox;
     public Node? unforeUpdateBox;
+    /// <summary>The login button: Enter presses it while a press could reach it.</summary>
+    public Node? loginBtn;
     /// <summary>The home screen, loading with its activation held back.</summary>
     public ScreenLoad? async;
     public bool autoLogin;
@@ -90,6 +94,12 @@ public sealed partial class LoadingScene : Component
         AutoLogin();
     }
 
+    protected override void Update()
+    {
+        // Enter logs in as the button does, unless a dialog or the overlay covers the button.
+        if (World.Input.IsKeyDown(Key.Enter) && loginBtn is { } button && FocusOrder.PressReaches(World, button)) LoginBtn();
+    }
+
     protected override void OnDestroy()
     {
         if (isPlayerPrefsSave) Prefs.Save();
@@ -121,18 +131,14 @@ public sealed partial class LoadingScene : Component
 
     private void SetPasswordReadable(bool readable)
     {
-        if (passwordInputField is { } field)
-        {
-            field.IsPassword = !readable;
-            // Setting the text again redraws the label in the new form; the text itself stays.
-            field.Text = field.Text;
-        }
+        if (passwordInputField is { } field) field.IsPassword = !readable;
         hideBtn?.SetActive(!readable);
         showBtn?.SetActive(readable);
     }
 
     /// <summary>Opens a web page in the desktop's browser; where that fails the address is logged and
-    /// shown, so the user can open it by hand. Returns whether the browser took it.</summary>
+    /// shown on the toast layer's panel, so the user can copy it and open it by hand. Returns whether
+    /// the browser took it.</summary>
     private bool OpenPage(string url)
     {
         if (World.Services.WebPages.Open(url)) return true;

@@ -55,7 +55,7 @@ public static class LoadingSceneLayout
 
         scene.autoLoginDot = W.Tick(panel, "autoLoginBtn", AutoLoginCaption, new Vector2(-240f, 10f), 320f, scene.OnAutoBtn).Dot;
         W.Link(panel, "forgetPasswordBtn", ForgetCaption, new Vector2(270f, 10f), new Vector2(260f, 64f), scene.OnForgetPassword, align: TextAlign.MiddleRight);
-        W.Button(panel, "loginBtn", LoginCaption, new Vector2(0f, -140f), scene.LoginBtn);
+        scene.loginBtn = W.Button(panel, "loginBtn", LoginCaption, new Vector2(0f, -140f), scene.LoginBtn).Node;
 
         scene.autoAgreeDot = W.Tick(panel, "autoAgreeBtn", AgreeCaption, new Vector2(-375f, -290f), 340f, scene.OnAutoAgreeBtn, 36f).Dot;
         W.Link(panel, "agreementBtn", AgreementCaption, new Vector2(-90f, -290f), new Vector2(220f, 64f), scene.OnAgreementBtn, 36f);

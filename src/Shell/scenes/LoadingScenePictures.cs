@@ -16,6 +16,8 @@ public static class LoadingScenePictures
     public const string SmallButton = "LoadingScene/button_small";
     public const string GhostButton = "LoadingScene/button_ghost";
     public const string InputBox = "LoadingScene/input";
+    /// <summary>The accent frame over an input box that has the focus; clear inside.</summary>
+    public const string InputFocus = "LoadingScene/input_focus";
     public const string TickBox = "LoadingScene/tickbox";
     public const string TickDot = "LoadingScene/tickdot";
     public const string EyeOpen = "LoadingScene/eye_open";
@@ -41,6 +43,7 @@ public static class LoadingScenePictures
         [SmallButton] = (380, 110),
         [GhostButton] = (380, 110),
         [InputBox] = (800, 120),
+        [InputFocus] = (800, 120),
         [TickBox] = (56, 56),
         [TickDot] = (36, 36),
         [EyeOpen] = (72, 72),
@@ -59,6 +62,7 @@ public static class LoadingScenePictures
         Rounded(generators, SmallButton, 55, Accent);
         generators.Add(GhostButton, static () => Frame(Sizes[GhostButton], 55, 4, Color.White, Accent));
         generators.Add(InputBox, static () => Frame(Sizes[InputBox], 24, 3, Field, Line));
+        generators.Add(InputFocus, static () => Frame(Sizes[InputFocus], 24, 4, Color.Clear, Accent));
         generators.Add(TickBox, static () => Frame(Sizes[TickBox], 12, 4, Color.White, Accent));
         Rounded(generators, TickDot, 8, Accent);
         generators.Add(EyeOpen, static () => Eye(shut: false));

@@ -103,15 +103,29 @@ public static class LoadingSceneWidgets
         return (root, panel);
     }
 
+    /// <summary>A one-line input field: its box, the accent frame shown while it has the focus, the text
+    /// with its caret, and the placeholder shown while it is empty.</summary>
     public static InputField Input(Node parent, string name, string placeholder, Vector2 position, bool password)
     {
+        const float fontSize = 46f;
         var box = Picture(parent, name, P.InputBox, position);
         var size = box.Transform.SizeDelta - new Vector2(80f, 0f);
+        var focus = Picture(box.Node, "Focus", P.InputFocus, Vector2.Zero);
+        focus.RaycastTarget = false;
+        focus.Node.SetActive(false);
         var field = box.Node.AddComponent<InputField>();
         field.IsPassword = password;
         field.CharacterLimit = 32;
-        field.Label = Label(box.Node, "Text", "", Vector2.Zero, size, 46f, TextAlign.MiddleLeft);
-        field.Placeholder = Label(box.Node, "Placeholder", placeholder, Vector2.Zero, size, 46f, TextAlign.MiddleLeft, P.Muted).Node;
+        field.FocusMark = focus.Node;
+        // Under the text, so the caret stands over the placeholder.
+        field.Placeholder = Label(box.Node, "Placeholder", placeholder, Vector2.Zero, size, fontSize, TextAlign.MiddleLeft, P.Muted).Node;
+        field.Label = Label(box.Node, "Text", "", Vector2.Zero, size, fontSize, TextAlign.MiddleLeft);
+        var caret = Place(field.Label.Node, "Caret", Vector2.Zero, new Vector2(4f, fontSize * 1.2f));
+        var bar = caret.AddComponent<Image>();
+        bar.Color = P.Ink;
+        bar.RaycastTarget = false;
+        caret.SetActive(false);
+        field.Caret = caret;
         return field;
     }
 }

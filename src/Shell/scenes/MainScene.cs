@@ -23,6 +23,11 @@ public sealed partial class MainScene : Component
     public const string GameIconPrefix = "VideoIcon/gameicon_";
     /// <summary>The rest that must follow a training before the next one, in seconds.</summary>
     public const long RestSeconds = 900;
+
+    // The seconds a calendar date can stand for, a day inside each end so that no local zone's
+    // offset leaves the range.
+    private static readonly long FirstDateSeconds = DateTimeOffset.MinValue.ToUnixTimeSeconds() + 86400;
+    private static readonly long LastDateSeconds = DateTimeOffset.MaxValue.ToUnixTimeSeconds() - 86400;
     public const float CanvasSizeDelaySeconds = 0.2f;
     public const int DemonstrationAccountType = 3;
 
@@ -178,7 +183,7 @@ public sealed partial class MainScene : Component
         {
             ShowNoTraining(TrainningOverBox.TodayDonePage);
         }
-        else if (now - c.lasttraintime < RestSeconds)
+        else if (now - DateSeconds(c.lasttraintime) < RestSeconds)
         {
             noTrainningBox?.SetActive(true);
             trainningOverBox?.SetActive(false);
@@ -191,6 +196,10 @@ public sealed partial class MainScene : Component
             RefreshCurTrainningInfo();
         }
     }
+
+    /// <summary>The server's time of the last training, taken at the nearest date that can be shown: the
+    /// rest test and its hint then read the same instant, and the subtraction cannot wrap round.</summary>
+    private static long DateSeconds(long unixSeconds) => Math.Clamp(unixSeconds, FirstDateSeconds, LastDateSeconds);
 
     private void ShowNoTraining(int page)
     {
@@ -207,7 +216,8 @@ public sealed partial class MainScene : Component
     /// <summary>"您已经在" and the last training's local date and time, e.g. 您已经在2024年3月7日09:05.</summary>
     public string RestHint(long lastTrainTime)
     {
-        DateTimeOffset local = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(lastTrainTime), clock.LocalTimeZone);
+        DateTimeOffset utc = DateTimeOffset.FromUnixTimeSeconds(DateSeconds(lastTrainTime));
+        DateTimeOffset local = TimeZoneInfo.ConvertTime(utc, clock.LocalTimeZone);
         return "您已经在" + local.Year.ToString(CultureInfo.InvariantCulture) + "年"
             + local.Month.ToString(CultureInfo.InvariantCulture) + "月"
             + local.Day.ToString(CultureInfo.InvariantCulture) + "日"

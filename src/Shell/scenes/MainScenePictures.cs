@@ -1,8 +1,9 @@
 using System.Numerics;
+using Core.Pictures;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Resources;
 using Shell.Dialogs;
-using P = Shell.Scenes.MainScenePainter;
 
 namespace Shell.Scenes;
 
@@ -69,32 +70,41 @@ public static class MainScenePictures
     {
         int family = Array.FindIndex(Families, f => code.Contains(f.Prefix, StringComparison.Ordinal));
         Color colour = family < 0 ? new Color(0.6f, 0.63f, 0.68f) : Families[family].Colour;
-        var p = new P(IconWidth, IconHeight)
-            .Fill(P.RoundedBox(new Vector2(160, 120), new Vector2(156, 116), 36), colour)
-            .Fill(P.RoundedBox(new Vector2(160, 120), new Vector2(140, 100), 26), Lighter(colour));
+        var p = new Painter(IconWidth, IconHeight)
+            .Fill(Shape.RoundedBox(Around(new Vector2(160, 120), new Vector2(156, 116)), 36), colour)
+            .Fill(Shape.RoundedBox(Around(new Vector2(160, 120), new Vector2(140, 100)), 26), Lighter(colour));
         Vector2 c = new(135, 125);
         switch (family)
         {
             case 0: // fine aim: a target
-                p.Fill(P.Ring(c, 70, 14), White).Fill(P.Ring(c, 38, 12), White).Fill(P.Circle(c, 12), White);
+                p.Fill(Shape.Ring(c, 70, 14), White).Fill(Shape.Ring(c, 38, 12), White).Fill(Shape.Disc(c, 12), White);
                 break;
             case 1: // visual skills: an eye
-                p.Fill(P.Eye(c, 90, 52), White).Fill(P.Circle(c, 32), Ink).Fill(P.Circle(c + new Vector2(10, 10), 9), White);
+                p.Fill(Eye(c, 90, 52), White).Fill(Shape.Disc(c, 32), Ink).Fill(Shape.Disc(c + new Vector2(10, 10), 9), White);
                 break;
             case 2: // seen together: red and blue overlapping
-                p.Fill(P.Circle(c - new Vector2(28, 0), 56), Color.Red).Fill(P.Circle(c + new Vector2(28, 0), 56), Color.Blue with { A = 0.8f });
+                p.Fill(Shape.Disc(c - new Vector2(28, 0), 56), Color.Red).Fill(Shape.Disc(c + new Vector2(28, 0), 56), Color.Blue with { A = 0.8f });
                 break;
             case 3: // fused: two rings meeting
-                p.Fill(P.Ring(c - new Vector2(24, 0), 56, 14), Color.Red).Fill(P.Ring(c + new Vector2(24, 0), 56, 14), Color.Blue);
+                p.Fill(Shape.Ring(c - new Vector2(24, 0), 56, 14), Color.Red).Fill(Shape.Ring(c + new Vector2(24, 0), 56, 14), Color.Blue);
                 break;
             case 4: // depth: a near and a far square
-                p.Fill(P.RoundedBox(c + new Vector2(22, 22), new Vector2(48, 48), 8), Color.Blue)
-                 .Fill(P.RoundedBox(c - new Vector2(22, 22), new Vector2(48, 48), 8), Color.Red);
+                p.Fill(Shape.RoundedBox(Around(c + new Vector2(22, 22), new Vector2(48, 48)), 8), Color.Blue)
+                 .Fill(Shape.RoundedBox(Around(c - new Vector2(22, 22), new Vector2(48, 48)), 8), Color.Red);
                 break;
         }
         int number = LastDigit(code);
         if (number >= 0) Digit(p, number, new Vector2(262, 60), 60, White);
-        return p.Finish();
+        return p.ToTexture();
+    }
+
+    private static RectF Around(Vector2 centre, Vector2 half) => new(centre.X - half.X, centre.Y - half.Y, 2 * half.X, 2 * half.Y);
+
+    /// <summary>An almond-shaped eye: where two large circles through both corners and the top (or bottom) overlap.</summary>
+    private static Shape Eye(Vector2 centre, float halfWidth, float halfHeight)
+    {
+        float r = (halfWidth * halfWidth + halfHeight * halfHeight) / (2f * halfHeight);
+        return Shape.Disc(centre - new Vector2(0, r - halfHeight), r).Intersect(Shape.Disc(centre + new Vector2(0, r - halfHeight), r));
     }
 
     private static Color Lighter(Color c) => new(c.R + (1 - c.R) * 0.25f, c.G + (1 - c.G) * 0.25f, c.B + (1 - c.B) * 0.25f);
@@ -106,7 +116,7 @@ public static class MainScenePictures
     private static readonly string[] Segments =
         ["abcdef", "bc", "abdeg", "abcdg", "bcfg", "acdfg", "acdefg", "abc", "abcdefg", "abcdfg"];
 
-    private static void Digit(P p, int digit, Vector2 centre, float height, Color colour)
+    private static void Digit(Painter p, int digit, Vector2 centre, float height, Color colour)
     {
         float w = height * 0.55f, h = height / 2f, t = height * 0.16f;
         Vector2 tl = centre + new Vector2(-w / 2, h), tr = centre + new Vector2(w / 2, h);
@@ -119,54 +129,54 @@ public static class MainScenePictures
                 'a' => (tl, tr), 'b' => (tr, mr), 'c' => (mr, br), 'd' => (bl, br),
                 'e' => (ml, bl), 'f' => (tl, ml), _ => (ml, mr),
             };
-            p.Fill(P.Segment(a, b, t), colour);
+            p.Fill(Shape.Segment(a, b, t), colour);
         }
     }
 
     /// <summary>The start button: a blue bar with a sign on its left (the label sits to its right).</summary>
     public static Texture2D StartButtonPicture(int picture)
     {
-        var p = new P(StartWidth, StartHeight)
-            .Fill(P.RoundedBox(new Vector2(360, 90), new Vector2(356, 86), 86), Blue)
-            .Fill(P.Circle(new Vector2(100, 90), 70), White);
+        var p = new Painter(StartWidth, StartHeight)
+            .Fill(Shape.RoundedBox(Around(new Vector2(360, 90), new Vector2(356, 86)), 86), Blue)
+            .Fill(Shape.Disc(new Vector2(100, 90), 70), White);
         Vector2 right = new(72, 90), left = new(128, 90);
         if (picture == MainScene.GlassesPicture)
         {
-            p.Fill(P.Segment(right, left, 8), Ink)
-             .Fill(P.Circle(right, 24), Color.Red)
-             .Fill(P.Circle(left, 24), Color.Blue);
-            return p.Finish();
+            p.Fill(Shape.Segment(right, left, 8), Ink)
+             .Fill(Shape.Disc(right, 24), Color.Red)
+             .Fill(Shape.Disc(left, 24), Color.Blue);
+            return p.ToTexture();
         }
         // Facing the user: the right eye is on the picture's left.
         foreach (var (eye, covered) in new[] { (right, picture == MainScene.CoverRightEyePicture), (left, picture == MainScene.CoverLeftEyePicture) })
         {
             if (covered)
             {
-                p.Fill(P.Circle(eye, 24), Patch);
+                p.Fill(Shape.Disc(eye, 24), Patch);
                 continue;
             }
-            p.Fill(P.Eye(eye, 24, 14), Ink).Fill(P.Circle(eye, 7), White);
+            p.Fill(Eye(eye, 24, 14), Ink).Fill(Shape.Disc(eye, 7), White);
         }
-        return p.Finish();
+        return p.ToTexture();
     }
 
     private static Texture2D RefreshPicture()
     {
         Vector2 c = new(60, 60);
-        var ring = P.Minus(P.Ring(c, 38, 12), P.Convex(c, new Vector2(120, 60), new Vector2(120, 120)));
-        return new P(120, 120)
-            .Fill(P.Circle(c, 58), Blue)
+        var ring = Shape.Ring(c, 38, 12).Minus(Shape.Polygon(c, new Vector2(120, 60), new Vector2(120, 120)));
+        return new Painter(120, 120)
+            .Fill(Shape.Disc(c, 58), Blue)
             .Fill(ring, White)
-            .Fill(P.Convex(new Vector2(84, 60), new Vector2(112, 60), new Vector2(98, 84)), White)
-            .Finish();
+            .Fill(Shape.Polygon(new Vector2(84, 60), new Vector2(112, 60), new Vector2(98, 84)), White)
+            .ToTexture();
     }
 
     private static Texture2D PlayPicture()
     {
         Vector2 c = new(100, 100);
-        return new P(200, 200)
-            .Fill(P.Circle(c, 96), White with { A = 0.85f })
-            .Fill(P.Convex(new Vector2(78, 56), new Vector2(146, 100), new Vector2(78, 144)), Blue)
-            .Finish();
+        return new Painter(200, 200)
+            .Fill(Shape.Disc(c, 96), White with { A = 0.85f })
+            .Fill(Shape.Polygon(new Vector2(78, 56), new Vector2(146, 100), new Vector2(78, 144)), Blue)
+            .ToTexture();
     }
 }

@@ -121,6 +121,21 @@ public sealed class MessageManagerTests
         }
     }
 
+    [Theory]
+    [InlineData(100L)]
+    [InlineData((1L << 31) + 5)] // beyond 32 bits: still the course's own id
+    [InlineData(long.MaxValue)]
+    public void A_course_is_asked_for_by_its_own_id(long id)
+    {
+        var (h, messages, user, socket) = Connected();
+        using (h)
+        {
+            user.trainPlanList = [new trainplan { available = 1, id = id }];
+            messages.AskTrainningRecord(0);
+            Assert.Equal([Frame.Build(4, new cs_train_record.request { id = id })], socket.Sent);
+        }
+    }
+
     [Fact]
     public void Reading_a_notice_marks_the_first_with_that_id_and_still_sends_when_already_read()
     {

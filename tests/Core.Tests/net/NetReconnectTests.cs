@@ -133,4 +133,59 @@ public sealed class NetReconnectTests
         h.StepSeconds(realSeconds);
         Assert.Equal(fired, h.Has(Watchdog));
     }
+
+    /// <summary>Runs a link that the server keeps alive: a heartbeat every game second.</summary>
+    private static void KeepAlive(NetHarness h, FakeSocket socket, int seconds)
+    {
+        for (int i = 0; i < seconds; i++)
+        {
+            socket.Feed(NetHarness.Heartbeat(i));
+            h.StepSeconds(1);
+        }
+    }
+
+    // Before any link the watchdog starts a countdown; the login screen's own Connect then brings the
+    // link up inside it. The loss comes while that countdown would still run, or after it would have ended.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void A_link_made_inside_a_pending_countdown_is_retried_at_once_and_after_the_first_delay_when_lost(int lostAfter)
+    {
+        using var h = new NetHarness();
+        var hints = Hints(h);
+        h.StepSeconds(5.2);
+        Assert.Equal(1, h.Count(Watchdog));
+        Assert.True(NetHarness.Net.IsReconnecting);
+
+        h.StepSeconds(2);
+        var socket = h.Connect();
+        KeepAlive(h, socket, lostAfter);
+        Assert.Single(h.Sockets);
+        Assert.True(NetHarness.Net.IsConnceted);
+
+        socket.CloseFromPeer();
+        h.Step();
+        Assert.False(NetHarness.Net.IsConnceted);
+        Assert.True(socket.Disposed);
+        Assert.Equal(2, h.Count(Retry));
+        Assert.Equal(2, hints.Count);
+
+        h.StepSeconds(9.7);
+        Assert.Single(h.Sockets);
+        h.StepSeconds(0.4);
+        Assert.Equal(2, h.Sockets.Count);
+        Assert.True(NetHarness.Net.IsConnceted);
+        Assert.Equal(1, h.Count(Watchdog));
+    }
+
+    [Fact]
+    public void After_a_stale_countdown_the_watchdog_watches_the_new_link_again()
+    {
+        using var h = new NetHarness();
+        h.StepSeconds(5.2);
+        h.StepSeconds(1);
+        h.Connect();
+        h.StepSeconds(5.3);
+        Assert.Equal(2, h.Count(Watchdog));
+    }
 }

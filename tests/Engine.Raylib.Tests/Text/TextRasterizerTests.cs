@@ -46,6 +46,48 @@ public sealed class TextRasterizerTests
         Assert.Equal(row, (int)(sy / n / 100));
     }
 
+    [Theory]
+    // the design size itself
+    [InlineData(1f)]
+    // a small window: the same lines, not more
+    [InlineData(0.45f)]
+    // a large one: the same lines, not fewer
+    [InlineData(1.7f)]
+    public void A_block_breaks_into_the_lines_its_layout_gives_at_any_window_scale(float scale)
+    {
+        const string text = "用户需要双眼戴好红蓝眼镜进行训练，透过眼镜红片可看到蓝色内容，透过眼镜蓝片可看到红色内容。";
+        var block = new TextBlock(text, 42, 800, TextAlign.UpperLeft);
+        int expected = Rasterizer.Value.Layout.Wrap(text, 42, 800).Count;
+        int w = (int)MathF.Ceiling(800 * scale), h = (int)MathF.Ceiling(400 * scale);
+        var bitmap = Rasterizer.Value.Rasterize(block, scale, w, h);
+        Assert.Equal(3, expected);
+        Assert.Equal(expected, InkBands(bitmap));
+    }
+
+    [Fact]
+    public void A_single_line_block_keeps_its_leading_spaces_and_never_wraps()
+    {
+        var spaced = Rasterizer.Value.Rasterize(new TextBlock("   视觉训练视觉训练", 40, 200, TextAlign.MiddleLeft, SingleLine: true), 1f, 200, 60);
+        Assert.Equal(1, InkBands(spaced));
+        int first = Enumerable.Range(0, spaced.Width).First(x => Enumerable.Range(0, spaced.Height).Any(y => spaced.AlphaAt(x, y) > 128));
+        Assert.True(first >= (int)Rasterizer.Value.Layout.MeasureLine("   ", 40), "the leading spaces were dropped");
+    }
+
+    /// <summary>Runs of rows with ink, separated by rows without.</summary>
+    private static int InkBands(TextBitmap b)
+    {
+        int bands = 0;
+        bool inBand = false;
+        for (int y = 0; y < b.Height; y++)
+        {
+            bool ink = false;
+            for (int x = 0; x < b.Width && !ink; x++) ink = b.AlphaAt(x, y) > 40;
+            if (ink && !inBand) bands++;
+            inBand = ink;
+        }
+        return bands;
+    }
+
     [Fact]
     public void A_missing_font_file_names_the_path_and_the_setting()
     {

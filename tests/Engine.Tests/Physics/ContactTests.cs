@@ -35,4 +35,28 @@ public class ContactTests
         Assert.Equal(["Up"], wireSide.Touched);
         Assert.Equal(["wire"], brickSide.Touched);
     }
+
+    [Theory]
+    [InlineData(true, 1)]  // the box follows the brick's new, taller picture and meets the wire
+    [InlineData(false, 0)] // a fixed box keeps its old size and misses it
+    public void A_box_that_follows_its_rect_takes_the_new_size_of_its_picture(bool follows, int contacts)
+    {
+        var host = new EngineHost();
+        var wire = host.World.CreateNode("wire");
+        wire.AddComponent<BoxCollider2D>().Size = new Vector2(200, 10);
+        var wireSide = wire.AddComponent<Toucher>();
+        var brick = host.World.CreateNode("Up");
+        brick.Transform.AnchoredPosition = new Vector2(0, 60);
+        brick.Transform.Size = new Vector2(100, 100);
+        var box = brick.AddComponent<BoxCollider2D>();
+        box.FitToRect();
+        box.FollowsRect = follows;
+        host.Step(3);
+        Assert.Empty(wireSide.Touched);
+
+        brick.Transform.Size = new Vector2(100, 120); // reaches 10 units below its centre's old reach
+        host.Step(3);
+
+        Assert.Equal(contacts, wireSide.Touched.Count);
+    }
 }

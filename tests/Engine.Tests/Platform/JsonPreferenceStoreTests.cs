@@ -58,6 +58,67 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         Assert.Equal(1, new JsonPreferenceStore(FilePath, _log).GetInt("autoLogin"));
     }
 
+    public enum Unusable { HugeFloat, Fifo, Directory, TwoMegabytes, EndlessDevice }
+
+    [Theory]
+    // a number beyond the float range: it would load as infinity, which no later write can hold
+    [InlineData(Unusable.HugeFloat)]
+    // a FIFO: reading it waits for a writer that never comes
+    [InlineData(Unusable.Fifo)]
+    // a directory where the file should be: every write would fail
+    [InlineData(Unusable.Directory)]
+    // well-formed but absurdly large
+    [InlineData(Unusable.TwoMegabytes)]
+    // a link to a device that never ends
+    [InlineData(Unusable.EndlessDevice)]
+    public void A_file_no_preference_can_come_from_gives_the_defaults_is_set_aside_and_later_writes_work(Unusable what)
+    {
+        if (!OperatingSystem.IsLinux() && what is Unusable.Fifo or Unusable.EndlessDevice) return;
+        var dir = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(dir);
+        switch (what)
+        {
+            case Unusable.HugeFloat:
+                File.WriteAllText(FilePath, "{\"autoLogin\": {\"int\": 1}, \"volume\": {\"float\": 1e39}}");
+                break;
+            case Unusable.Fifo:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [FilePath])) mkfifo.WaitForExit();
+                break;
+            case Unusable.Directory:
+                Directory.CreateDirectory(FilePath);
+                break;
+            case Unusable.TwoMegabytes:
+                File.WriteAllText(FilePath, "{\"autoLogin\": {\"int\": 1}, \"pad\": {\"string\": \"" + new string('x', 2 << 20) + "\"}}");
+                break;
+            case Unusable.EndlessDevice:
+                File.CreateSymbolicLink(FilePath, "/dev/zero");
+                break;
+        }
+
+        var store = new JsonPreferenceStore(FilePath, _log);
+
+        Assert.Equal(0, store.GetInt("autoLogin"));
+        Assert.False(store.HasKey("volume"));
+        Assert.Single(Directory.GetFileSystemEntries(dir, "preferences.json.corrupt-*"));
+        Assert.Contains(_logged, l => l.Item2 == LogKind.Warning);
+        store.SetInt("autoLogin", 1);
+        store.SetFloat("volume", 0.5f);
+        Assert.DoesNotContain(_logged, l => l.Item2 == LogKind.Error);
+        Assert.Equal(1, new JsonPreferenceStore(FilePath, _log).GetInt("autoLogin"));
+        Assert.Empty(Directory.GetFiles(dir, ".*.tmp"));
+    }
+
+    [Fact]
+    public void A_file_just_within_the_size_bound_still_loads()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        string head = "{\"autoLogin\": {\"int\": 1}, \"pad\": {\"string\": \"", tail = "\"}}";
+        File.WriteAllText(FilePath, head + new string('x', JsonPreferenceStore.MaxFileBytes - head.Length - tail.Length) + tail);
+        Assert.Equal(JsonPreferenceStore.MaxFileBytes, new FileInfo(FilePath).Length);
+
+        Assert.Equal(1, new JsonPreferenceStore(FilePath, _log).GetInt("autoLogin"));
+    }
+
     [Fact]
     public void Two_corrupt_files_in_the_same_second_are_both_kept()
     {

@@ -34,6 +34,32 @@ public class ResourceStoreTests
         Assert.Equal(2, made);
     }
 
+    [Fact]
+    public void Releasing_a_folder_lets_go_of_its_pictures_only_and_a_painted_one_comes_back_unpainted()
+    {
+        var world = new World();
+        foreach (string path in new[] { "PST03/PST03_600_01", "PST03/PST03_600_02", "PST030/x", "PST01/PST01_L1_red" })
+            world.Resources.Generators.Add(path, () => new Texture2D(2, 2));
+        var painted = world.Resources.LoadTexture("PST03/PST03_600_01");
+        painted.SetPixel(0, 0, Color.Red);
+        painted.Apply();
+        world.Resources.LoadTexture("PST03/PST03_600_02");
+        var neighbour = world.Resources.LoadTexture("PST030/x");
+        var other = world.Resources.LoadTexture("PST01/PST01_L1_red");
+
+        world.Resources.ReleaseUnder("PST03/");
+
+        Assert.True(painted.Released);
+        Assert.False(world.Resources.IsLoaded("PST03/PST03_600_01"));
+        Assert.False(world.Resources.IsLoaded("PST03/PST03_600_02"));
+        Assert.False(neighbour.Released);
+        Assert.False(other.Released);
+        Assert.Equal(2, world.Resources.LoadedCount);
+        var again = world.Resources.LoadTexture("PST03/PST03_600_01");
+        Assert.NotSame(painted, again);
+        Assert.Equal(new Color(0, 0, 0, 0), again.GetPixel(0, 0));
+    }
+
     private sealed class FolderProvider(string folder) : ITextureProvider
     {
         public Texture2D? Load(string path) => path.StartsWith(folder, StringComparison.Ordinal) ? new Texture2D(8, 8) : null;

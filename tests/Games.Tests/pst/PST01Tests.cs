@@ -3,11 +3,31 @@ using Core.Testing;
 using Engine.Core;
 using Engine.UI;
 using Games.Pst;
+using Games.Tests.Common;
 
 namespace Games.Tests.Pst;
 
 public sealed class PST01Tests
 {
+    /// <summary>For the contract table: a cleared board moves the level up, a time-out down.</summary>
+    public sealed class Driver : GameDriver
+    {
+        public override string Code => "PST01";
+
+        public override bool PlayUp(GameHost host)
+        {
+            var game = host.LoadedGame!.GetComponent<PST01>()!;
+            for (int dots = game.itemList.Count; dots > 0; dots--) host.Tap(Blinking(game));
+            return true;
+        }
+
+        public override bool PlayDown(GameHost host)
+        {
+            host.StepSeconds(host.LoadedGame!.GetComponent<PST01>()!.gameTime + 0.1);
+            return true;
+        }
+    }
+
     private readonly GameHost host = new(GameCatalog.RegisterAll);
 
     private PST01 Start(int level = 0, int score = 0)

@@ -22,6 +22,36 @@ public sealed class DisconnectBoxTests
     }
 
     [Fact]
+    public void The_overlay_text_stands_on_a_dark_panel_that_lets_almost_nothing_of_the_screen_through()
+    {
+        var rig = new ScreenRig().Show(ScreenRig.Game);
+        rig.ConnectionLost();
+        rig.Host.Step();
+        var list = rig.Host.DrawList;
+        int text = list.ToList().FindIndex(c => c.Kind == Engine.Rendering.DrawKind.Text && c.Text == DisconnectBoxLayout.Caption);
+        Assert.True(text >= 0);
+        // What of the screen shows through every quad drawn under the text and covering its box.
+        float through = 1f, ink = 0f;
+        for (int i = 0; i < text; i++)
+        {
+            var c = list[i];
+            if (c.Kind != Engine.Rendering.DrawKind.Quad || !Covers(c, list[text])) continue;
+            var pixel = c.Texture is { } t ? t.GetPixel(t.Width / 2, t.Height / 2) : Engine.Rendering.Color.White;
+            float a = c.Color.A * pixel.A;
+            ink = ink * (1 - a) + c.Color.R * pixel.R * a;
+            through *= 1 - a;
+        }
+        Assert.True(through <= 0.05f, $"{through:P0} of the screen shows through behind the text");
+        // Over a white screen the panel stays dark behind the white text.
+        Assert.True(ink + through <= 0.15f, $"the panel is {ink + through:F2} bright over white");
+        Assert.Equal(Engine.Rendering.Color.White, list[text].Color);
+    }
+
+    private static bool Covers(Engine.Rendering.DrawCommand under, Engine.Rendering.DrawCommand over) =>
+        under.BottomLeft.X <= over.BottomLeft.X && under.BottomLeft.Y <= over.BottomLeft.Y
+        && under.TopRight.X >= over.TopRight.X && under.TopRight.Y >= over.TopRight.Y;
+
+    [Fact]
     public void A_failure_while_the_screen_starts_does_not_open_it()
     {
         var rig = new ScreenRig().Show(ScreenRig.Game, thenRunSeconds: 0.4);

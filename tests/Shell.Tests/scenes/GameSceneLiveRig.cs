@@ -101,7 +101,8 @@ internal sealed class GameSceneLiveRig : IDisposable
     public T Component<T>(string name) where T : class => Node(name).GetComponent<T>()!;
 
     /// <summary>Logs in, and shows the training screen when the server accepts the training, as the home screen does.</summary>
-    public GameSceneLiveRig StartTraining()
+    /// <param name="level">A level the account record holds instead of the server's, for values the server's scenario refuses.</param>
+    public GameSceneLiveRig StartTraining(long? level = null)
     {
         // The request component connects 0.2 s of game time after it starts.
         UntilRunning(() => Net.IsConnceted, "the first connection");
@@ -109,6 +110,7 @@ internal sealed class GameSceneLiveRig : IDisposable
         Until(() => Log.Exists(l => l.StartsWith(ProtocolS2C.sc_curversion.Tag + "=====ServerDataBack", StringComparison.Ordinal)), "the pushes after the login");
         User.isInLoading = false;
         var info = User.userInfo!;
+        if (level is { } held) info.gamelevel = held;
         User.eyeModeIdx = User.GetEyeModeIdx(Acuity(info.lefteye), Acuity(info.righteye));
         User.isBothEyeMode = User.IsBothEyeMode(User.GetCurGameName());
 

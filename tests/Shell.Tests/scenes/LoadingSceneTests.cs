@@ -229,12 +229,31 @@ public sealed class LoadingSceneTests
     }
 
     [Fact]
-    public void Without_a_browser_the_address_is_logged_and_shown()
+    public void Without_a_browser_the_address_is_logged_and_stays_on_a_panel_until_closed_ready_to_copy()
     {
+        const string address = "https://web.example.test/web/agreement";
         using var rig = new LoginRig(pages: new NoBrowser());
-        rig.ShowLogin().Scene.OnAgreementBtn();
-        Assert.Equal([LoadingScene.OpenByHandHint + "https://web.example.test/web/agreement"], rig.Hints);
-        Assert.Contains(rig.Log, l => l.Contains("https://web.example.test/web/agreement"));
+        rig.ShowLogin();
+        rig.Host.StepSeconds(0.2);
+        rig.Host.Pointer.Tap("agreementBtn");
+        Assert.Contains(LoadingScene.OpenByHandHint + address, rig.Hints);
+        Assert.Contains(rig.Log, l => l.Contains(address));
+
+        // Not a toast that goes after 2 s: the panel stays, the address in full.
+        var hints = rig.World.FindNode("HintNode")!.GetComponent<Shell.Dialogs.HintNode>()!;
+        rig.Host.StepSeconds(5);
+        Assert.Equal(0, hints.bg!.ChildCount);
+        var box = hints.openByHandBox!;
+        Assert.True(box.IsShown);
+        Assert.Equal(address, box.addressText!.Content);
+
+        rig.Host.Pointer.Tap("copyBtn");
+        Assert.Equal(address, rig.Clipboard.Text);
+        Assert.Equal(Shell.Dialogs.OpenByHandBox.CopiedCaption, box.copyCaption!.Content);
+        // The panel blocks the screen under it until it is closed.
+        Assert.False(Engine.UI.FocusOrder.PressReaches(rig.World, rig.Scene.loginBtn!));
+        rig.Host.Pointer.Tap("closeBtn");
+        Assert.False(box.IsShown);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Core.State;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.Testing;
 using FrameWork;
 using Shell.Scenes;
@@ -21,7 +22,8 @@ internal sealed class LoginRig : IDisposable
 
     private readonly string? _oldDataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
 
-    public LoginRig(bool holdConnection = true, IWebPageOpener? pages = null)
+    /// <param name="textLayout">The desktop's text measure, for tests of what fits; an approximation by default.</param>
+    public LoginRig(bool holdConnection = true, IWebPageOpener? pages = null, ITextLayout? textLayout = null)
     {
         Singleton<NetManager>.ReleaseInstance();
         GameManager.Instance = null;
@@ -39,6 +41,8 @@ internal sealed class LoginRig : IDisposable
             Network = new FakeNetworkReachability(),
             Application = App,
             Credentials = Credentials,
+            TextLayout = textLayout ?? ApproximateTextLayout.Instance,
+            Clipboard = Clipboard,
         });
         World.Log.RethrowExceptions = true;
         World.Log.MessageLogged += (m, _, _) => Log.Add(m);
@@ -63,6 +67,7 @@ internal sealed class LoginRig : IDisposable
     public MemoryPreferenceStore Prefs { get; } = new();
     public MemoryCredentialStore Credentials { get; } = new();
     public RecordingWebPageOpener Pages { get; } = new();
+    public MemoryClipboard Clipboard { get; } = new();
     public FakeSystemInfo System { get; } = new();
     public ApplicationControl App { get; } = new("1.2.3");
     public LoadingSceneOptions Options { get; } = new() { WebHost = new Uri("https://web.example.test/") };

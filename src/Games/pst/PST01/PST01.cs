@@ -3,11 +3,12 @@ using Core.State;
 using Engine.Core;
 using Engine.Resources;
 using FrameWork;
+using Games.Common;
 
 namespace Games.Pst;
 
 /// <summary>"精细描点": a board of dots on a 10 × 6 lattice, one blinking; tap the blinking one until none is left.</summary>
-public sealed class PST01 : Component
+public sealed class PST01 : GameController
 {
     private const float LatticePitch = 138;
 
@@ -20,13 +21,10 @@ public sealed class PST01 : Component
     public List<Node> itemList = new(60);
     public int maxWidthCnt = 10;
     public int maxHeightCnt = 6;
-    public string gameName = "PST01";
     /// <summary>Seconds on the turn clock, at every level.</summary>
     public int gameTime = 120;
 
-    private GameManager? subscribedTo;
-
-    private static GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("No GameManager for PST01.");
+    public PST01() : base("PST01") { }
 
     public void RefreshCards()
     {
@@ -52,10 +50,7 @@ public sealed class PST01 : Component
 
     public void ClearOneGame()
     {
-        foreach (Node item in itemList)
-        {
-            item.Destroy();
-        }
+        DestroyTurnObjects();
         itemList.Clear();
     }
 
@@ -65,7 +60,7 @@ public sealed class PST01 : Component
         item.Name = $"PST01Item_{x}_{y}";
         item.Transform.LocalPosition = new Vector3(x * LatticePitch + oriPos.X, y * LatticePitch + oriPos.Y, 0);
         item.GetComponent<PST01Item>()!.InitInfo(this, Manager.gameLevel);
-        itemList.Add(item);
+        itemList.Add(AddToTurn(item));
     }
 
     public void TwinkleOneCard()
@@ -89,7 +84,7 @@ public sealed class PST01 : Component
             }
             else
             {
-                gm.gameLevel = Math.Min(gm.gameLevel + 1, 4);
+                LevelUp();
                 gm.GameOver("恭喜晋级", gm.gameScore, gameName);
             }
         }
@@ -101,56 +96,21 @@ public sealed class PST01 : Component
         gm.ChangeScore(gm.gameScore);
     }
 
-    public void OnTimeOverEvent()
+    public override void OnTimeOverEvent()
     {
         GameManager gm = Manager;
-        gm.gameLevel = Math.Max(gm.gameLevel - 1, 0);
+        LevelDown();
         gm.GameOver("晋级失败", gm.gameScore, gameName);
         World.Log.Info(gm.gameLevel + "=====GameManager.Instance.gameLevel=======");
     }
 
-    public void OnRetryOneGameEvent(string lastGameName)
+    public override void OnRetryOneGameEvent(string lastGameName)
     {
         World.Log.Info(gameName + "===========OnRetryOneGameEvent===========" + lastGameName);
-        if (lastGameName == gameName)
-        {
-            ClearOneGame();
-            RefreshCards();
-        }
+        base.OnRetryOneGameEvent(lastGameName);
     }
 
-    public void OnExitOneGameEvent(string lastGameName)
-    {
-        if (lastGameName != gameName)
-        {
-            return;
-        }
-        // Deactivated at once, so the next game loaded in the same call finds no stale handlers and
-        // the multi-touch switch in the state that game sets.
-        Node.SetActive(false);
-        Node.Destroy();
-    }
+    protected override void LayOutTurn() => RefreshCards();
 
-    protected override void OnEnable()
-    {
-        World.Input.MultiTouchEnabled = false;
-        subscribedTo = Manager;
-        subscribedTo.OnTimeOverEvent += OnTimeOverEvent;
-        subscribedTo.OnExitOneGameEvent += OnExitOneGameEvent;
-        subscribedTo.OnRetryOneGameEvent += OnRetryOneGameEvent;
-    }
-
-    protected override void Start() => RefreshCards();
-
-    protected override void OnDisable()
-    {
-        World.Input.MultiTouchEnabled = true;
-        if (subscribedTo is { } gm)
-        {
-            gm.OnTimeOverEvent -= OnTimeOverEvent;
-            gm.OnExitOneGameEvent -= OnExitOneGameEvent;
-            gm.OnRetryOneGameEvent -= OnRetryOneGameEvent;
-            subscribedTo = null;
-        }
-    }
+    protected override void ClearTurn() => ClearOneGame();
 }

@@ -1,18 +1,17 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Resources;
 using Engine.UI;
 using FrameWork;
+using Games.Common;
 
 namespace Games.Pst;
 
 /// <summary>One dot of <see cref="PST01"/>; the blinking one cycles its four pictures every 0.1 s.</summary>
-public sealed class PST01Item : Component
+public sealed class PST01Item : GameItem<PST01>
 {
     private const float TwinkleSeconds = 0.1f;
 
     public bool isTwinkle;
-    public PST01? parentController;
     public List<Sprite> twinkleSprList = new(4);
     public List<string> colorNameList = ["red", "yellow", "purple", "blue"];
     public int curSprIdx;
@@ -49,6 +48,4 @@ public sealed class PST01Item : Component
             Node.Destroy();
         }
     }
-
-    protected override void Awake() => Transform.LocalScale = new Vector3(1, 1, 0);
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
-using Engine.Core;
+using System.Numerics;
+using Core.Pictures;
 using Engine.Rendering;
 using Engine.Resources;
 
@@ -11,8 +11,7 @@ namespace Games.Pst;
 /// </summary>
 public static class PST01Pictures
 {
-    private const string Prefix = "PST01/PST01_L";
-    private const int Subsamples = 4;
+    private const string DotTemplate = "PST01/PST01_L{0}_{1}";
 
     /// <summary>Diameter in pixels (= canvas units) of the dot of level n, at index n - 1.</summary>
     public static readonly IReadOnlyList<int> DotSizes = [96, 84, 72, 60, 48];
@@ -25,49 +24,14 @@ public static class PST01Pictures
         ["blue"] = Color.Blue,
     };
 
-    public static string PathOf(int level, string colour) => Prefix + level.ToString(CultureInfo.InvariantCulture) + "_" + colour;
+    public static PictureCatalog Catalog { get; } = new PictureCatalog("PST01")
+        .Drawn(DotTemplate, Enumerable.Range(1, DotSizes.Count), Colours.Keys,
+            static (level, _) => PictureSize.Square(DotSizes[level - 1]),
+            static (level, colour) => Dot(DotSizes[level - 1], Colours[colour]));
 
-    public static void Register(World world) => world.Resources.Generators.AddPrefix(Prefix, Make);
+    public static string PathOf(int level, string colour) => PictureCatalog.PathOf(DotTemplate, level, colour);
 
-    private static Texture2D? Make(string path)
-    {
-        string rest = path[Prefix.Length..];
-        int cut = rest.IndexOf('_');
-        if (cut < 0
-            || !int.TryParse(rest.AsSpan(0, cut), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
-            || level < 1 || level > DotSizes.Count
-            || !Colours.TryGetValue(rest[(cut + 1)..], out Color colour))
-        {
-            return null;
-        }
-        return Dot(DotSizes[level - 1], colour);
-    }
-
-    // Coverage by sub-pixel samples gives the soft edge; the colour stays pure, only alpha fades.
-    private static Texture2D Dot(int size, Color colour)
-    {
-        var texture = new Texture2D(size, size);
-        float radius = size / 2f;
-        var empty = Color.Clear;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                int inside = 0;
-                for (int sy = 0; sy < Subsamples; sy++)
-                {
-                    for (int sx = 0; sx < Subsamples; sx++)
-                    {
-                        float dx = x + (sx + 0.5f) / Subsamples - radius;
-                        float dy = y + (sy + 0.5f) / Subsamples - radius;
-                        if (dx * dx + dy * dy <= radius * radius) inside++;
-                    }
-                }
-                float coverage = inside / (float)(Subsamples * Subsamples);
-                texture.SetPixel(x, y, coverage == 0 ? empty : colour with { A = coverage });
-            }
-        }
-        texture.Apply();
-        return texture;
-    }
+    // The colour stays pure over the whole dot; only alpha fades at its rim.
+    private static Texture2D Dot(int size, Color colour) =>
+        new Painter(size, size, PaintEdges.AlphaOnly).Fill(Shape.Disc(new Vector2(size / 2f), size / 2f), colour).ToTexture();
 }

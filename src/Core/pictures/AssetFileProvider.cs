@@ -2,7 +2,7 @@ using System.Xml;
 using Engine.Platform;
 using Engine.Resources;
 
-namespace Engine.Raylib.Pictures;
+namespace Core.Pictures;
 
 /// <summary>
 /// Pictures from files under one assets folder: the resource path "Ui/ok" is the file Ui/ok.png or,

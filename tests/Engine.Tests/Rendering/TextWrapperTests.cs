@@ -1,6 +1,6 @@
-using Engine.Raylib.Text;
+using Engine.Rendering;
 
-namespace Engine.Raylib.Tests.Text;
+namespace Engine.Tests.Rendering;
 
 public sealed class TextWrapperTests
 {
@@ -20,6 +20,16 @@ public sealed class TextWrapperTests
     [InlineData("a\nb", 10, new[] { "a", "b" })]
     // mixed text keeps the Latin word whole
     [InlineData("欢迎 Alice", 5, new[] { "欢迎", "Alice" })]
+    // a comma that would start the line takes the character before it along
+    [InlineData("一二三四，五六", 4, new[] { "一二三", "四，五六" })]
+    // so does a full stop, a closing bracket and a closing quote in a row
+    [InlineData("一二三四）」。五", 4, new[] { "一二三", "四）」。", "五" })]
+    // an opening bracket never ends a line: it goes down with what it opens
+    [InlineData("一二三（四五", 4, new[] { "一二三", "（四五" })]
+    // a Latin comma after Chinese stays on its line too
+    [InlineData("一二三四,五", 4, new[] { "一二三", "四,五" })]
+    // a word cut for width is not cut before its comma
+    [InlineData("abcd,", 4, new[] { "abc", "d," })]
     public void Wraps_within_the_width(string text, float width, string[] expected)
     {
         Assert.Equal(expected, TextWrapper.Wrap(text, width, Measure));

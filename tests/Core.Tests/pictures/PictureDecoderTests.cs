@@ -1,8 +1,8 @@
-using Engine.Raylib.Pictures;
+using Core.Pictures;
 using Engine.Rendering;
 using SkiaSharp;
 
-namespace Engine.Raylib.Tests.Pictures;
+namespace Core.Tests.Pictures;
 
 public sealed class PictureDecoderTests
 {

@@ -1,8 +1,9 @@
+using System.Runtime.InteropServices;
 using Engine.Resources;
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Engine.Raylib.Pictures;
+namespace Core.Pictures;
 
 /// <summary>
 /// Turns picture files into engine textures: RGBA without premultiplied alpha, rows from the bottom,
@@ -73,12 +74,16 @@ public static class PictureDecoder
         int w = source.Width, h = source.Height;
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var top = new byte[w * h * 4];
-        unsafe
+        var pinned = GCHandle.Alloc(top, GCHandleType.Pinned);
+        try
         {
             using var pixmap = source.PeekPixels();
-            fixed (byte* p = top)
-                if (!pixmap.ReadPixels(info, (nint)p, w * 4, 0, 0))
-                    throw new InvalidDataException("The picture's pixels could not be converted to RGBA.");
+            if (!pixmap.ReadPixels(info, pinned.AddrOfPinnedObject(), w * 4, 0, 0))
+                throw new InvalidDataException("The picture's pixels could not be converted to RGBA.");
+        }
+        finally
+        {
+            pinned.Free();
         }
         var rows = new byte[top.Length];
         int stride = w * 4;

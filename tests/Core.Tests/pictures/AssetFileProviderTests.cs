@@ -1,9 +1,9 @@
 using Engine.Platform;
-using Engine.Raylib.Pictures;
+using Core.Pictures;
 using Engine.Rendering;
 using SkiaSharp;
 
-namespace Engine.Raylib.Tests.Pictures;
+namespace Core.Tests.Pictures;
 
 public sealed class AssetFileProviderTests : IDisposable
 {
