@@ -15,6 +15,7 @@ public static class AccountDialogsLayout
 {
     public const string FixedLabelText = "正常使用";
     public const string PasswordRule = "新密码为8-12位大小写字母或数字";
+    public const float InfoFontSize = 44f;
 
     /// <summary>Captions of the personal data, by the positions of <see cref="MyInfoBox.infoTextList"/>.</summary>
     public static readonly IReadOnlyList<string> InfoCaptions = ["账号", "用户类型", "姓名", "性别", "出生日期", "账号状态", "手机号码", "负责人"];
@@ -49,7 +50,7 @@ public static class AccountDialogsLayout
         {
             float y = 370 - 95 * i;
             Label(panel, "Caption" + i, InfoCaptions[i] + "：", new Vector2(-330, y), new Vector2(360, 80), 42, TextAlign.MiddleRight).Color = Muted;
-            box.infoTextList.Add(Label(panel, "Info" + i, "", new Vector2(230, y), new Vector2(720, 80), 44, TextAlign.MiddleLeft));
+            box.infoTextList.Add(Label(panel, "Info" + i, "", new Vector2(230, y), new Vector2(720, 80), InfoFontSize, TextAlign.MiddleLeft));
         }
         box.infoTextList[MyInfoBox.FixedLabel].Content = FixedLabelText;
         root.AddComponent(box);

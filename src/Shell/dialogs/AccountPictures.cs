@@ -1,8 +1,9 @@
 using System.Numerics;
+using Core.Pictures;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Resources;
 using Shell.Scenes;
-using P = Shell.Scenes.MainScenePainter;
 
 namespace Shell.Dialogs;
 
@@ -31,42 +32,44 @@ public static class AccountPictures
     {
         // Half size, stretched over the panel: one flat colour.
         generators.Add(ListPanel, static () => DialogPictures.RoundedPanel(1100, 700, 24, new Color(0.95f, 0.97f, 1f)));
-        generators.Add(UnreadDot, static () => new P(DotSize, DotSize).Fill(P.Circle(new Vector2(DotSize / 2f), DotSize / 2f - 1), new Color(0.92f, 0.26f, 0.21f)).Finish());
-        generators.Add(MenuArrow, static () => new P(48, 48).Fill(P.Convex(new Vector2(8, 34), new Vector2(24, 12), new Vector2(40, 34)), White).Finish());
+        generators.Add(UnreadDot, static () => new Painter(DotSize, DotSize).Fill(Shape.Disc(new Vector2(DotSize / 2f), DotSize / 2f - 1), new Color(0.92f, 0.26f, 0.21f)).ToTexture());
+        generators.Add(MenuArrow, static () => new Painter(48, 48).Fill(Shape.Polygon(new Vector2(8, 34), new Vector2(24, 12), new Vector2(40, 34)), White).ToTexture());
         generators.Add(PersonalIcon, PersonalPicture);
         generators.Add(NoticeIcon, NoticePicture);
         generators.Add(InfoIcon, InfoPicture);
         generators.Add(ContactIcon, ContactPicture);
     }
 
-    private static P Disc() => new P(IconSize, IconSize).Fill(P.Circle(Centre, IconSize / 2f - 2), Blue);
-
     private static readonly Vector2 Centre = new(IconSize / 2f);
+
+    private static Painter Disc() => new Painter(IconSize, IconSize).Fill(Shape.Disc(Centre, IconSize / 2f - 2), Blue);
+
+    private static RectF Around(Vector2 centre, Vector2 half) => new(centre.X - half.X, centre.Y - half.Y, 2 * half.X, 2 * half.Y);
 
     // A head over round shoulders, cut off by the disc's edge.
     private static Texture2D PersonalPicture() => Disc()
-        .Fill(P.Circle(Centre + new Vector2(0, 14), 17), White)
-        .Fill(P.Minus(P.Circle(Centre + new Vector2(0, -34), 32), P.Minus(P.Circle(Centre, 200), P.Circle(Centre, IconSize / 2f - 12))), White)
-        .Finish();
+        .Fill(Shape.Disc(Centre + new Vector2(0, 14), 17), White)
+        .Fill(Shape.Disc(Centre + new Vector2(0, -34), 32).Intersect(Shape.Disc(Centre, IconSize / 2f - 12)), White)
+        .ToTexture();
 
-    // A bell: its dome, its flared rim and its clapper.
+    // A bell: its dome, its flared rim, its clapper and the knob on top.
     private static Texture2D NoticePicture() => Disc()
-        .Fill(P.RoundedBox(Centre + new Vector2(0, 4), new Vector2(20, 22), 18), White)
-        .Fill(P.RoundedBox(Centre + new Vector2(0, -18), new Vector2(30, 5), 5), White)
-        .Fill(P.Circle(Centre + new Vector2(0, -29), 7), White)
-        .Fill(P.Circle(Centre + new Vector2(0, 30), 5), White)
-        .Finish();
+        .Fill(Shape.RoundedBox(Around(Centre + new Vector2(0, 4), new Vector2(20, 22)), 18), White)
+        .Fill(Shape.RoundedBox(Around(Centre + new Vector2(0, -18), new Vector2(30, 5)), 5), White)
+        .Fill(Shape.Disc(Centre + new Vector2(0, -29), 7), White)
+        .Fill(Shape.Disc(Centre + new Vector2(0, 30), 5), White)
+        .ToTexture();
 
     // A lower-case i.
     private static Texture2D InfoPicture() => Disc()
-        .Fill(P.Circle(Centre + new Vector2(0, 25), 8), White)
-        .Fill(P.Segment(Centre + new Vector2(0, 6), Centre + new Vector2(0, -28), 14), White)
-        .Finish();
+        .Fill(Shape.Disc(Centre + new Vector2(0, 25), 8), White)
+        .Fill(Shape.Segment(Centre + new Vector2(0, 6), Centre + new Vector2(0, -28), 14), White)
+        .ToTexture();
 
     // An envelope with its flap drawn in blue over the white body.
     private static Texture2D ContactPicture() => Disc()
-        .Fill(P.RoundedBox(Centre, new Vector2(32, 22), 4), White)
-        .Fill(P.Segment(Centre + new Vector2(-28, 16), Centre + new Vector2(0, -4), 5), Blue)
-        .Fill(P.Segment(Centre + new Vector2(28, 16), Centre + new Vector2(0, -4), 5), Blue)
-        .Finish();
+        .Fill(Shape.RoundedBox(Around(Centre, new Vector2(32, 22)), 4), White)
+        .Fill(Shape.Segment(Centre + new Vector2(-28, 16), Centre + new Vector2(0, -4), 5), Blue)
+        .Fill(Shape.Segment(Centre + new Vector2(28, 16), Centre + new Vector2(0, -4), 5), Blue)
+        .ToTexture();
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Core.Net;
 using Core.State;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using FrameWork;
 
@@ -122,14 +121,6 @@ public sealed partial class ChangePasswordBox : Component
         for (int i = 0; i < InputFieldList.Count; i++) InputFieldList[i].Submitted -= SubmitHandler(i);
         // Answers that come while the dialog is closed are not heard, so nothing waits for them.
         _pending.Clear();
-    }
-
-    // Tab moves to the next field, as on any desktop form.
-    protected override void Update()
-    {
-        if (!World.Input.IsKeyDown(Key.Tab)) return;
-        int focused = InputFieldList.FindIndex(f => f.IsFocused);
-        if (focused >= 0) InputFieldList[(focused + 1) % InputFieldList.Count].Focus();
     }
 
     private void SetReadable(int idx, bool readable)

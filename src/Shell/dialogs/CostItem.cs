@@ -19,6 +19,8 @@ public sealed class CostItem : Component
     {
         if (priceText is not null) priceText.Content = "";
         if (costTimeText is not null) costTimeText.Content = Utils.ConvertTimeStr(info.time1);
-        if (contentText is not null) contentText.Content = info.content ?? "";
+        if (contentText is null) return;
+        contentText.Content = info.content ?? "";
+        TextFit.ShrinkToFit(contentText, ListRows.MinFontSize);
     }
 }

@@ -39,8 +39,29 @@ internal static class ListRows
 
     private static ScrollList? ListOf(Node? content) => content?.Parent?.GetComponent<ScrollList>();
 
+    /// <summary>The smallest size that text from the server is shrunk to where it would not fit its box.</summary>
+    public const float MinFontSize = 28f;
+
     public static void SetText(Node row, string child, string content)
     {
         if (row.Find(child)?.GetComponent<Text>() is { } text) text.Content = content;
+    }
+
+    /// <summary>Text of any length from the server in a row made from its template: at the template's
+    /// size where it fits, else smaller, down to <see cref="MinFontSize"/>.</summary>
+    public static void SetFittedText(Node row, string child, string content)
+    {
+        if (row.Find(child)?.GetComponent<Text>() is not { } text) return;
+        text.Content = content;
+        TextFit.ShrinkToFit(text, MinFontSize);
+    }
+
+    /// <summary>The same for a label that is written again each time: it starts from its layout's size.</summary>
+    public static void SetFittedText(Text? text, string content, float fontSize)
+    {
+        if (text is null) return;
+        text.FontSize = fontSize;
+        text.Content = content;
+        TextFit.ShrinkToFit(text, MinFontSize);
     }
 }

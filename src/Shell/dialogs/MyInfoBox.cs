@@ -52,6 +52,6 @@ public sealed class MyInfoBox : Component
 
     private void Set(int label, string content)
     {
-        if (label < infoTextList.Count) infoTextList[label].Content = content;
+        if (label < infoTextList.Count) ListRows.SetFittedText(infoTextList[label], content, AccountDialogsLayout.InfoFontSize);
     }
 }

@@ -71,7 +71,7 @@ public sealed class NoticeBox : Component
                 row.Find("UnreadDot")?.SetActive(notice.isread != 1);
                 // The short list shows the time exactly as received.
                 ListRows.SetText(row, "Time", notice.etime ?? "");
-                ListRows.SetText(row, "Content", notice.title ?? "");
+                ListRows.SetFittedText(row, "Content", notice.title ?? "");
             }
         }
         ListRows.Arrange(smallNoticeScrollviewContent);
@@ -88,7 +88,7 @@ public sealed class NoticeBox : Component
                 var dot = row.Find("UnReadDot");
                 dot?.SetActive(notice.isread != 1);
                 ListRows.SetText(row, "Time", Utils.ConvertTimeStr(notice.etime));
-                ListRows.SetText(row, "Content", notice.title ?? "");
+                ListRows.SetFittedText(row, "Content", notice.title ?? "");
                 row.GetComponent<Button>()!.Clicked += () =>
                 {
                     if (ListRows.IsScrolling(allNoticeScrollviewContent)) return;
@@ -111,8 +111,8 @@ public sealed class NoticeBox : Component
     public void ShowOneNotice(notifyInfo info)
     {
         if (oneNoticeTime is not null) oneNoticeTime.Content = Utils.ConvertTimeStr(info.etime);
-        if (oneNoticeTitle is not null) oneNoticeTitle.Content = info.title ?? "";
-        if (oneNoticeContent is not null) oneNoticeContent.Content = info.content ?? "";
+        ListRows.SetFittedText(oneNoticeTitle, info.title ?? "", NoticeBoxLayout.OneTitleFontSize);
+        ListRows.SetFittedText(oneNoticeContent, info.content ?? "", NoticeBoxLayout.OneContentFontSize);
         oneNoticeBox?.SetActive(true);
     }
 

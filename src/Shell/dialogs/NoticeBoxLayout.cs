@@ -19,6 +19,8 @@ public static class NoticeBoxLayout
     public static readonly Vector2 AllPanelSize = new(2000, 1400);
     public static readonly Vector2 AllRowSize = new(1800, 120);
     public static readonly Vector2 OnePanelSize = new(1800, 1200);
+    public const float OneTitleFontSize = 56f;
+    public const float OneContentFontSize = 42f;
 
     public static NoticeBox BuildNoticeBox(Node parent)
     {
@@ -45,10 +47,10 @@ public static class NoticeBoxLayout
         HintNodeLayout.Stretch(oneBox.Transform);
         oneBox.AddComponent<Image>().Color = BlockerColor;
         var one = Panel(oneBox, "Panel", Vector2.Zero, OnePanelSize);
-        box.oneNoticeTitle = Label(one, "OneNoticeTitle", "", new Vector2(0, 470), new Vector2(1600, 100), 56);
+        box.oneNoticeTitle = Label(one, "OneNoticeTitle", "", new Vector2(0, 470), new Vector2(1600, 100), OneTitleFontSize);
         box.oneNoticeTime = Label(one, "OneNoticeTime", "", new Vector2(0, 385), new Vector2(1600, 60), 34);
         box.oneNoticeTime.Color = Muted;
-        box.oneNoticeContent = Label(one, "OneNoticeContent", "", new Vector2(0, -20), new Vector2(1600, 700), 42, TextAlign.UpperLeft);
+        box.oneNoticeContent = Label(one, "OneNoticeContent", "", new Vector2(0, -20), new Vector2(1600, 700), OneContentFontSize, TextAlign.UpperLeft);
         Button(one, "ExitOneNoticeBtn", MainScenePictures.BlueButton, "返回", new Vector2(0, -500), box.OnExitOneNoticeBtn);
         box.oneNoticeBox = oneBox;
         all.SetActive(false);

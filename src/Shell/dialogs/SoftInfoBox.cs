@@ -9,7 +9,8 @@ namespace Shell.Dialogs;
 /// links to the manual and the agreement pages of the web host.</summary>
 public sealed class SoftInfoBox : Component
 {
-    public const string OpenByHandHint = "请在浏览器中打开：";
+    /// <summary>A hint that starts so opens the panel that shows the address to open by hand.</summary>
+    public const string OpenByHandHint = HintNode.OpenByHandHint;
     /// <summary>Account types from this one up (staff) see the patch label.</summary>
     public const int FirstStaffType = 4;
     public const int LastStaffType = 5;
