@@ -23,24 +23,23 @@ public sealed class AccountDialogsWindowTests
         rig.User.trainningRecordList = AccountSamples.Records(40);
         rig.User.notifyList = AccountSamples.Notices(12);
         var scene = rig.Show(AccountSamples.Account());
-        using var window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0 });
         string folder = Path.Combine(Path.GetTempPath(), "vision-trainer-shots");
         Directory.CreateDirectory(folder);
 
-        var home = Capture(window, rig.Host);
+        var home = Capture(rig.Host);
         scene.OnPersonalBtn();
-        var personal = Capture(window, rig.Host);
+        var personal = Capture(rig.Host);
         scene.personalBox!.GetComponent<PersonalBox>()!.OnTrainningListBtn();
         rig.Host.StepSeconds(0.2);
-        var records = Capture(window, rig.Host);
+        var records = Capture(rig.Host);
         scene.personalBox.GetComponent<PersonalBox>()!.trainningRecordBox!.GetComponent<TrainningRecordBox>()!.OnDownMenuBtn();
-        var menu = Capture(window, rig.Host);
+        var menu = Capture(rig.Host);
         scene.personalBox.GetComponent<PersonalBox>()!.trainningRecordBox!.SetActive(false);
         scene.personalBox.SetActive(false);
         scene.OnNoticeBtn();
-        var shortList = Capture(window, rig.Host);
+        var shortList = Capture(rig.Host);
         scene.noticeBox!.GetComponent<NoticeBox>()!.CheckAllBtn();
-        var allList = Capture(window, rig.Host);
+        var allList = Capture(rig.Host);
 
         // The personal menu: its light panel, the nickname in dark ink, the blue menu buttons.
         Assert.True(IsLight(Rgb(personal, new Vector2(-600, -400))), "no personal menu panel");
@@ -62,12 +61,10 @@ public sealed class AccountDialogsWindowTests
         allList.SavePng(Path.Combine(folder, "notices-all.png"));
     }
 
-    private static ScreenImage Capture(GameWindow window, EngineHost host)
+    private static ScreenImage Capture(EngineHost host)
     {
         host.Step(2);
-        ScreenImage? shot = null;
-        window.Draw(host.DrawList, s => shot = s);
-        return shot!;
+        return TestWindow.Capture(host.DrawList);
     }
 
     private static (byte, byte, byte) Rgb(ScreenImage shot, Vector2 canvas)

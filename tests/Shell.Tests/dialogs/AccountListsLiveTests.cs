@@ -21,10 +21,9 @@ public sealed class AccountListsLiveTests
     /// <summary>Opens the records dialog and waits for the records it asks for 0.1 s later.</summary>
     private static TrainningRecordBox OpenRecords(HomeLiveRig rig, PersonalBox personal)
     {
-        int from = rig.Server.ReceivedCount;
+        int from = rig.Server.ReceivedCount, log = rig.Log.Count;
         rig.Tap(personal.Node.FindDescendant("TrainningListBtn")!);
         rig.Advance(TrainningRecordBox.AskDelaySeconds + 0.05);
-        int log = rig.Log.Count;
         rig.UntilServerGot(Protocol.cs_train_record.Tag, from, "the records dialog's request");
         rig.Until(() => rig.Arrived(ProtocolS2C.sc_train_detail.Tag, log), "the course's records");
         return personal.trainningRecordBox!.GetComponent<TrainningRecordBox>()!;
