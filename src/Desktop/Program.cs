@@ -27,6 +27,7 @@ public static class Program
             Console.Out.WriteLine(SettingsParser.HelpText);
             return 0;
         }
+        if (settings.TestRunProblem is { } problem) Console.Error.WriteLine(problem);
 
         try
         {
@@ -44,7 +45,7 @@ public static class Program
             FrameWork.Utils.ScreenPixelSize = () => new System.Numerics.Vector2(window.Width, window.Height);
             Content.RegisterAll(host.World, settings);
             ScreenTrace.Attach(host.World);
-            host.World.Screens.Load(Content.StartScreen);
+            host.World.Screens.Load(Content.StartScreenFor(settings));
             new HostWindowLoop(window, host).Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => shot.SavePng(path) : null);
             return 0;
         }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using TestSupport;
 
 namespace TrainingServer.Tests;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Hosting;
 using Core.State;
 using Engine.Core;
 using Engine.Hosting;
@@ -9,16 +10,17 @@ using SprotoType;
 namespace Core.Testing;
 
 /// <summary>
-/// A headless game screen for tests: it hosts one game at a time the way the training screen does.
-/// It makes the screen's objects (canvas, game node, GameManager, MusicManager, a UserManager when
-/// none is there, a stand-in for uploads), subscribes to GameManager's events before any game is
-/// loaded, runs the turn clock on scaled time while not paused, runs a judged turn's callback after
-/// the verdict delay and records everything in <see cref="Events"/>. Loading a game takes its layout
-/// "Prefabs/GamePrefabs/" + code from the world's prefab registry.
+/// A headless game screen for tests: it hosts one game at a time the way the training screen does,
+/// through the same <see cref="GameHosting"/> (load by code, turn clock, verdicts, uploads) with the
+/// training screen's settings unless <see cref="GameHostOptions.VerdictDelay"/> says otherwise. It
+/// makes the screen's objects (canvas, game node, marks, GameManager, MusicManager, a UserManager
+/// when none is there, a stand-in for uploads), handles what the training screen handles itself
+/// (pause, game switch, end of training) and records everything in <see cref="Events"/>. Each host
+/// starts with clean touch state: no finger followed from an earlier host's world.
 /// </summary>
 public sealed class GameHost
 {
-    public const string GamePrefabPath = "Prefabs/GamePrefabs/";
+    public const string GamePrefabPath = GameHosting.GamePrefabPath;
 
     private readonly List<GameEvent> events = [];
     private UploadReason uploadReason;
@@ -28,6 +30,9 @@ public sealed class GameHost
     public GameHost(Action<World>? register = null, GameHostOptions? options = null)
     {
         Options = options ?? new GameHostOptions();
+        // In the program the followed finger carries over between screens; a test's world is new.
+        Utils.touchId = -1;
+        Utils.lastTouchPos = Vector2.Zero;
         Engine = new EngineHost();
         World = Engine.World;
         World.Log.RethrowExceptions = Options.RethrowFaults;
@@ -52,9 +57,17 @@ public sealed class GameHost
         Music = managers.AddComponent<MusicManager>();
         Game = managers.AddComponent<GameManager>();
         Game.UploadScore = (score, level, _) => Record(GameEventKind.Upload, (int)uploadReason);
-        Screen = managers.AddComponent<ScreenClock>();
-        Screen.Host = this;
+        // The recorders first, so each event is noted before the hosting acts on it.
         Subscribe();
+        Hosting = managers.AddComponent(new GameHosting
+        {
+            gameManager = Game,
+            gameNode = GameNode,
+            canvas = Canvas,
+            correctLabel = Mark("correctLabel"),
+            wrongLabel = Mark("wrongLabel"),
+            options = GameHostingOptions.Training with { VerdictDelay = Options.VerdictDelay },
+        });
         lastLevel = Game.gameLevel;
     }
 
@@ -67,12 +80,14 @@ public sealed class GameHost
     public GameManager Game { get; }
     public UserManager User { get; }
     public MusicManager Music { get; }
+    /// <summary>The hosting component, as the training screen has it.</summary>
+    public GameHosting Hosting { get; }
     /// <summary>The world's audio double: the effects the game and the verdicts played.</summary>
     public RecordingAudioDevice Audio => (RecordingAudioDevice)World.Services.Audio;
     /// <summary>The root of the game loaded last (it may have destroyed itself since).</summary>
     public Node? LoadedGame { get; private set; }
     /// <summary>Seconds left on the turn clock; -1 while idle.</summary>
-    public float TurnClock => Screen.curTime;
+    public float TurnClock => Hosting.curTime;
 
     public IReadOnlyList<GameEvent> Events => events;
     public IEnumerable<int> TurnStarts => Of(GameEventKind.TurnStart).Select(e => e.Value);
@@ -81,18 +96,12 @@ public sealed class GameHost
     public IEnumerable<(int From, int To)> LevelMoves => Of(GameEventKind.LevelMove).Select(e => (e.Value, e.Level));
     public IEnumerable<Upload> Uploads => Of(GameEventKind.Upload).Select(e => new Upload(e.Score, e.Level, (UploadReason)e.Value));
 
-    private ScreenClock Screen { get; }
-
     /// <summary>Loads the game of the code under the game node, as the training screen does; its first turn comes with the next frame.</summary>
     public Node Load(string code)
     {
-        Game.gameName = code;
         Game.isShowBg = code.Contains("SV", StringComparison.Ordinal);
-        Node root = World.Prefabs.Instantiate(GamePrefabPath + code, GameNode);
-        root.Transform.LocalPosition = Vector3.Zero;
-        root.Transform.LocalScale = new Vector3(1, 1, 0);
-        GameNode.Transform.Size = Canvas.Transform.Size;
-        Game.isPause = false;
+        Node root = Hosting.Load(code)
+            ?? throw new InvalidOperationException($"No layout {GamePrefabPath}{code} is registered.");
         LoadedGame = root;
         return root;
     }
@@ -160,25 +169,21 @@ public sealed class GameHost
         lastLevel = Game.gameLevel;
     }
 
-    private void SendGameInfo(UploadReason reason)
+    private Node Mark(string name)
     {
-        uploadReason = reason;
-        Game.SendGameInfo();
+        Node mark = Canvas.CreateChild(name);
+        mark.SetActive(false);
+        return mark;
     }
 
-    // In the order the training screen subscribes, so its retry upload runs before any game's rebuild.
+    // Each recorder also notes why the hosting's upload that follows it (if any) happens.
     private void Subscribe()
     {
-        Game.OnStartOneGameEvent += seconds =>
-        {
-            Game.isPause = false;
-            Screen.curTime = seconds;
-            Record(GameEventKind.TurnStart, seconds);
-        };
+        Game.OnStartOneGameEvent += seconds => Record(GameEventKind.TurnStart, seconds);
         Game.OnChangeScoreEvent += _ =>
         {
+            uploadReason = UploadReason.Score;
             Record(GameEventKind.ScoreChange);
-            SendGameInfo(UploadReason.Score);
         };
         Game.OnExitOneGameEvent += code =>
         {
@@ -186,13 +191,18 @@ public sealed class GameHost
             Record(GameEventKind.Exit, code: code);
         };
         Game.OnPauseTimeEvent += state => Game.isPause = state == 0;
-        Game.OnOneCountOverEvent += OnOneCountOver;
+        Game.OnOneCountOverEvent += (isWin, _) =>
+        {
+            uploadReason = UploadReason.Verdict;
+            Record(GameEventKind.Verdict, isWin ? 1 : 0);
+        };
         Game.OnEnterGameEvent += code => Load(code);
         Game.OnRetryOneGameEvent += code =>
         {
+            uploadReason = UploadReason.Retry;
             Record(GameEventKind.Retry, code: code);
-            SendGameInfo(UploadReason.Retry);
         };
+        Game.OnTimeOverEvent += () => Record(GameEventKind.TimeOver);
         Game.OnChangeEyeEvent += () => Record(GameEventKind.EyeSwitch);
         Game.OnTrainningOverEvent += () =>
         {
@@ -200,44 +210,5 @@ public sealed class GameHost
             Game.PauseTime(0);
             World.Clock.TimeScale = 0;
         };
-    }
-
-    private void OnOneCountOver(bool isWin, Action? callback)
-    {
-        Record(GameEventKind.Verdict, isWin ? 1 : 0);
-        SendGameInfo(UploadReason.Verdict);
-        if (isWin) Music.PlayCorrectEffect(); else Music.PlayWrongEffect();
-        // The callback belongs to the game that judged the turn: once that game has exited (a game
-        // switch inside the delay) it must not touch the next game's state.
-        Node? judged = LoadedGame;
-        Screen.RunAfter(Options.VerdictDelay, () =>
-        {
-            if (judged is null || !judged.IsDestroyRequested)
-            {
-                callback?.Invoke();
-            }
-        });
-    }
-
-    /// <summary>The screen's own per-frame work: the turn clock.</summary>
-    private sealed class ScreenClock : Component
-    {
-        public GameHost Host = null!;
-        public float curTime = -1;
-
-        protected override void Update()
-        {
-            if (curTime <= 0 || Host.Game.isPause)
-            {
-                return;
-            }
-            curTime -= Time.DeltaTime;
-            if (curTime <= 0)
-            {
-                curTime = -1;
-                Host.Record(GameEventKind.TimeOver);
-                Host.Game.TimeOver();
-            }
-        }
     }
 }

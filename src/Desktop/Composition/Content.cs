@@ -17,6 +17,9 @@ public static class Content
     /// <summary>The screen loaded when the window opens.</summary>
     public const string StartScreen = PreLoadingScene.Name;
 
+    /// <summary>The screen to load first: the test screen when the settings ask for it.</summary>
+    public static string StartScreenFor(DesktopSettings settings) => settings.TestScreen ? TestScene.Name : StartScreen;
+
     public static void RegisterAll(World world, DesktopSettings settings)
     {
         MessageManager.Server = new ServerEndpoint(settings.ServerHost, settings.ServerPort);
@@ -28,6 +31,8 @@ public static class Content
         LoadingSceneLayout.Register(world, new LoadingSceneOptions { WebHost = settings.WebHost });
         MainSceneLayout.Register(world, webHost: settings.WebHost);
         GameSceneLayout.Register(world);
+        // Reached from no other screen: only the --test-screen option opens it.
+        TestSceneLayout.Register(world, startRun: settings.TestRun);
 
         // Layouts: world.Prefabs.Register("Prefabs/GamePrefabs/" + code, build), one per game,
         // with the pictures each game draws.

@@ -16,4 +16,10 @@ public sealed record DesktopSettings
     /// <summary>Frames to draw before quitting; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Open the developer test screen instead of the start-up check.</summary>
+    public bool TestScreen { get; init; }
+    /// <summary>A run for the test screen to start at once, when one was asked for and is valid.</summary>
+    public Shell.Scenes.TestGameConfig? TestRun { get; init; }
+    /// <summary>Why the run asked for cannot start (the test screen then opens on its list).</summary>
+    public string? TestRunProblem { get; init; }
 }

@@ -16,6 +16,14 @@ public static class SettingsParser
                                (env VT_WEB_HOST, default http://127.0.0.1:9889/)
           --font PATH          font file covering Chinese and Latin text
                                (env VT_FONT, default /usr/share/fonts/truetype/wqy/wqy-microhei.ttc)
+          --test-screen [RUN]  open the developer test screen instead of the start-up check; it
+                               needs no server. RUN starts a run at once: CODE[,KEY=VALUE...], CODE
+                               one of PST01..PST08, VST01..VST08, SV01..SV04, FV01..FV04, TV01..TV04,
+                               BGA, BGB, BGC; keys level=1..5, score=N, left=A, right=A (acuities
+                               0.1 0.12 0.15 0.2 0.25 0.3 0.4 0.5 0.6 0.7 0.8 0.9 1 1.2 1.5 2),
+                               mode=0..3 (none, A, B, C), move=0|1 (辐辏, 散开), scale=1|2|5|10.
+                               Example: --test-screen PST01,level=3,scale=10. A RUN with a value
+                               outside these is reported and the test screen opens on its list.
           --size WIDTHxHEIGHT  window size in pixels (env VT_WINDOW_SIZE, default 1280x800)
           --frames N           quit after N frames (default: run until the window is closed)
           --screenshot PATH    save the last frame as a PNG and quit (after --frames, default 2)
@@ -37,10 +45,16 @@ public static class SettingsParser
     public static DesktopSettings Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
         var given = new Dictionary<string, string>();
+        string? testRun = null;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
             if (arg is "-h" or "--help") return new DesktopSettings { ShowHelp = true };
+            if (TestScreenOption.TryRead(args, ref i, out string? run))
+            {
+                testRun = run;
+                continue;
+            }
             string name = arg, value;
             int eq = arg.IndexOf('=');
             if (eq > 0) (name, value) = (arg[..eq], arg[(eq + 1)..]);
@@ -75,7 +89,7 @@ public static class SettingsParser
             if (shot.Length == 0) throw new SettingsException("The option --screenshot needs a file path.");
             settings = settings with { ScreenshotPath = shot, Frames = settings.Frames == 0 ? 2 : settings.Frames };
         }
-        return settings;
+        return testRun is null ? settings : TestScreenOption.Apply(settings, testRun);
     }
 
     private static (string Host, int Port) ParseEndpoint(string text)

@@ -1,47 +1,17 @@
 using Core.State;
-using Engine.Core;
 using SprotoType;
 
 namespace Shell.Scenes;
 
-// What the screen does on the training's events: the turn clock, the uploads, the verdict marks,
-// the game switch, the eye switch and the end of the training.
+// What the screen does on the training's events: the pause, the game switch, the eye switch and
+// the end of the training. The turn clock, the verdicts and the uploads are its hosting's.
 public sealed partial class GameScene
 {
-    public void OnStartOneGameEvent(int countDownTime)
-    {
-        gameManager.isPause = false;
-        curTime = countDownTime;
-    }
-
-    public void OnChangeScoreEvent(float changeScore) => gameManager.SendGameInfo();
-
     public void OnExitOneGameEvent(string lastGameName) => gameManager.isPause = true;
 
     public void OnPauseTimeEvent(int state) => gameManager.isPause = state == 0;
 
-    public void OnOneCountOverEvent(bool isWin, Action? callback)
-    {
-        gameManager.SendGameInfo();
-        correctLabel.SetActive(isWin);
-        wrongLabel.SetActive(!isWin);
-        if (MusicManager.Instance is { } music)
-        {
-            if (isWin) music.PlayCorrectEffect(); else music.PlayWrongEffect();
-        }
-        Node? judged = loadedGame;
-        RunAfter(VerdictSeconds, () =>
-        {
-            correctLabel.SetActive(false);
-            wrongLabel.SetActive(false);
-            // A game switched away inside the delay is gone: its next turn must not reach the new game.
-            if (judged is null || !judged.IsDestroyRequested) callback?.Invoke();
-        });
-    }
-
     public void OnEnterGameEvent(string gameID) => LoadGame(gameID);
-
-    public void OnRetryOneGameEvent(string gameName) => gameManager.SendGameInfo();
 
     public void OnChangeBgAniEvent()
     {

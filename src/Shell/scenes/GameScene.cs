@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Numerics;
+using Core.Hosting;
 using Core.Net;
 using Core.State;
 using Engine.Core;
@@ -11,19 +11,18 @@ using SprotoType;
 namespace Shell.Scenes;
 
 /// <summary>
-/// The training screen: runs the one training that the server has just granted. It hosts the
+/// The training screen: runs the one training that the server has just granted. It shows the
 /// current training's first game (and the games the settings dialog switches to), the stimulation
-/// background, the training clock's text, the turn clock of the games, the right/wrong marks of a
-/// judged turn, the uploads of level and score, the eye switch and the end of the training.
+/// background, the training clock's text, the eye switch and the end of the training. Its
+/// <see cref="hosting"/> loads the games and runs their turn clock, the right/wrong marks of a
+/// judged turn and the uploads of level and score.
 /// </summary>
 public sealed partial class GameScene : Component
 {
     public const string Name = "GameScene";
-    public const string GamePrefabPath = "Prefabs/GamePrefabs/";
+    public const string GamePrefabPath = GameHosting.GamePrefabPath;
     /// <summary>Shown, followed by the code, when the training's game is not part of this program.</summary>
     public const string MissingGameHint = "该训练游戏暂不可用：";
-    /// <summary>How long the right or wrong mark stays before the game's callback runs.</summary>
-    public const float VerdictSeconds = 0.5f;
     public const int FrameRate = 60;
 
     public Node canvas = null!;
@@ -41,10 +40,17 @@ public sealed partial class GameScene : Component
     public Text countDownText = null!;
     /// <summary>The screen's own training state; the games reach the same one through its Instance.</summary>
     public GameManager gameManager = null!;
+    /// <summary>Loads the games, runs their turn clock and their verdicts, and uploads (training settings).</summary>
+    public GameHosting hosting = null!;
     public GameSceneBackgrounds backgrounds = GameSceneBackgrounds.Stimulation;
 
     /// <summary>Turn clock, seconds left; -1 (or anything below 0) while idle.</summary>
-    public float curTime = -1;
+    public float curTime
+    {
+        get => hosting.curTime;
+        set => hosting.curTime = value;
+    }
+
     /// <summary>The background started for the current game: 0 none, 1 A, 2 B, 3 C.</summary>
     public int showBgAniMode;
     public string bgName = "";
@@ -56,8 +62,6 @@ public sealed partial class GameScene : Component
     private bool subscribed;
     private UserManager? user;
     private MessageManager? stopTrainSource;
-    // The game loaded last: a verdict's callback belongs to the game that judged the turn.
-    private Node? loadedGame;
 
     /// <summary>Starts loading the screen but holds it back; setting the load's
     /// <see cref="ScreenLoad.AllowActivation"/> lets it appear (when the server accepts the training).</summary>
@@ -69,7 +73,7 @@ public sealed partial class GameScene : Component
     }
 
     /// <summary>The root of the game being played, until it exits.</summary>
-    public Node? LoadedGame => loadedGame is { IsDestroyRequested: false } game ? game : null;
+    public Node? LoadedGame => hosting.LoadedGame;
 
     private static MessageManager Messages =>
         MessageManager.Instance ?? throw new InvalidOperationException("The training screen needs a MessageManager.");
@@ -107,16 +111,6 @@ public sealed partial class GameScene : Component
         countDownText.Content = left >= 0
             ? ((int)MathF.Ceiling(left > eye ? left - eye : left)).ToString(CultureInfo.InvariantCulture)
             : "0";
-
-        if (curTime > 0 && !gameManager.isPause)
-        {
-            curTime -= Time.DeltaTime;
-            if (curTime <= 0)
-            {
-                curTime = -1;
-                gameManager.TimeOver();
-            }
-        }
     }
 
     /// <summary>Loads the game of the code under the game node, with its background.</summary>
@@ -124,22 +118,13 @@ public sealed partial class GameScene : Component
     {
         gameManager.gameName = code;
         StartBackground(code);
-        if (!World.Prefabs.Contains(GamePrefabPath + code))
+        if (hosting.Load(code) is null)
         {
             // The training and its clock go on (the server counts it); the user learns why no game shows.
             World.Log.Error($"No game layout for '{code}': the training runs without its game.");
-            loadedGame = null;
-            gameManager.isPause = false;
             // The toast layer listens 0.1 s after the screen starts.
             RunAfter(0.2f, () => user?.ShowHintBox($"{MissingGameHint}{code}"));
-            return;
         }
-        Node root = World.Prefabs.Instantiate(GamePrefabPath + code, gameNode);
-        root.Transform.LocalPosition = Vector3.Zero;
-        root.Transform.LocalScale = new Vector3(1, 1, 0);
-        gameNode.Transform.Size = canvas.Transform.Size;
-        gameManager.isPause = false;
-        loadedGame = root;
     }
 
     /// <summary>Starts the background that the training's stimulation mode and the two acuities ask for.</summary>
@@ -176,20 +161,16 @@ public sealed partial class GameScene : Component
         bgNameText.Content = gameManager.bgName[bgName];
     }
 
-    // GameManager's events first, the user state's last, so that this screen's retry upload runs
-    // before any game (loaded later) rebuilds its turn.
+    // GameManager's events first, the user state's last. The hosting, active before this screen
+    // starts, is subscribed already: its retry upload runs before any game (loaded later) rebuilds.
     private void Subscribe()
     {
         if (subscribed) return;
         subscribed = true;
         GameManager gm = gameManager;
-        gm.OnStartOneGameEvent += OnStartOneGameEvent;
-        gm.OnChangeScoreEvent += OnChangeScoreEvent;
         gm.OnExitOneGameEvent += OnExitOneGameEvent;
         gm.OnPauseTimeEvent += OnPauseTimeEvent;
-        gm.OnOneCountOverEvent += OnOneCountOverEvent;
         gm.OnEnterGameEvent += OnEnterGameEvent;
-        gm.OnRetryOneGameEvent += OnRetryOneGameEvent;
         gm.OnChangeBgAniEvent += OnChangeBgAniEvent;
         gm.OnChangeEyeEvent += OnChangeEyeEvent;
         gm.OnTrainningOverEvent += OnTrainningOverEvent;
@@ -203,13 +184,9 @@ public sealed partial class GameScene : Component
         if (!subscribed) return;
         subscribed = false;
         GameManager gm = gameManager;
-        gm.OnStartOneGameEvent -= OnStartOneGameEvent;
-        gm.OnChangeScoreEvent -= OnChangeScoreEvent;
         gm.OnExitOneGameEvent -= OnExitOneGameEvent;
         gm.OnPauseTimeEvent -= OnPauseTimeEvent;
-        gm.OnOneCountOverEvent -= OnOneCountOverEvent;
         gm.OnEnterGameEvent -= OnEnterGameEvent;
-        gm.OnRetryOneGameEvent -= OnRetryOneGameEvent;
         gm.OnChangeBgAniEvent -= OnChangeBgAniEvent;
         gm.OnChangeEyeEvent -= OnChangeEyeEvent;
         gm.OnTrainningOverEvent -= OnTrainningOverEvent;

@@ -5,9 +5,10 @@ using Engine.Core;
 namespace Shell.Scenes;
 
 /// <summary>
-/// How the training screen reaches the three stimulation backgrounds: how each one's node is made
-/// under the screen (inactive), and how it starts once its node is active. <see cref="Stimulation"/>
-/// is the real set; a test passes its own to watch the starts.
+/// How the game screens reach the three stimulation backgrounds: how each one's node is made under
+/// the screen (inactive), how it starts once its node is active, and how it is cleared (pictures
+/// released, step back to the first). <see cref="Stimulation"/> is the real set; a test passes its
+/// own to watch the starts.
 /// </summary>
 public sealed class GameSceneBackgrounds
 {
@@ -20,6 +21,9 @@ public sealed class GameSceneBackgrounds
         StartA = static (node, vision) => node.GetComponent<BGAni>()!.StartAni(vision),
         StartB = static (node, vision) => node.GetComponent<BgB>()!.StartAni(vision),
         StartC = static (node, colour, vision) => node.GetComponent<BgC>()!.StartAni(colour, vision),
+        ClearA = static node => node.GetComponent<BGAni>()!.Clear(),
+        ClearB = static node => node.GetComponent<BgB>()!.Clear(),
+        ClearC = static node => node.GetComponent<BgC>()!.Clear(),
     };
 
     public Func<Node, Node> MakeA { get; init; } = static parent => Empty(parent, "bgANode");
@@ -31,6 +35,10 @@ public sealed class GameSceneBackgrounds
     public Action<Node, float> StartB { get; init; } = static (_, _) => { };
     /// <summary>Starts background C with the colour code ("Rd" or "Bu") and the vision value.</summary>
     public Action<Node, string, float> StartC { get; init; } = static (_, _, _) => { };
+
+    public Action<Node> ClearA { get; init; } = static _ => { };
+    public Action<Node> ClearB { get; init; } = static _ => { };
+    public Action<Node> ClearC { get; init; } = static _ => { };
 
     /// <summary>Registers the backgrounds' pictures and layouts once per world.</summary>
     public static void EnsureRegistered(World world)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Hosting;
 using Core.Net;
 using Core.State;
 using Engine.Core;
@@ -66,6 +67,16 @@ public static class GameSceneLayout
         screen.changeEyeBox = ChangeEyeBoxLayout.Build(root).Node;
         screen.gameOverBox = GameOverBoxLayout.Build(root).Node;
 
+        // Before the screen: the hosting is subscribed by the time the screen loads its first game.
+        screen.hosting = root.AddComponent(new GameHosting
+        {
+            gameManager = screen.gameManager,
+            gameNode = screen.gameNode,
+            canvas = root,
+            correctLabel = screen.correctLabel,
+            wrongLabel = screen.wrongLabel,
+            options = GameHostingOptions.Training,
+        });
         root.AddComponent(screen);
         HintNodeLayout.Build(world);
         DisconnectBoxLayout.Build(world);
@@ -73,7 +84,7 @@ public static class GameSceneLayout
         return screen;
     }
 
-    private static Node Panel(Node root, string name, Vector2 at, Vector2 size)
+    internal static Node Panel(Node root, string name, Vector2 at, Vector2 size)
     {
         var panel = root.CreateChild(name);
         panel.Transform.AnchoredPosition = at;
@@ -84,7 +95,7 @@ public static class GameSceneLayout
         return panel;
     }
 
-    private static Text Label(Node parent, string name, float fontSize)
+    internal static Text Label(Node parent, string name, float fontSize)
     {
         var node = parent.CreateChild(name);
         node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
@@ -95,7 +106,7 @@ public static class GameSceneLayout
         return text;
     }
 
-    private static Node Mark(Node root, string name, string picture)
+    internal static Node Mark(Node root, string name, string picture)
     {
         var mark = root.CreateChild(name);
         mark.Transform.Size = new Vector2(GameScenePictures.MarkSize, GameScenePictures.MarkSize);

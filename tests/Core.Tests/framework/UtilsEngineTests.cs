@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Resources;
 using Engine.UI;
 using FrameWork;
+using TestSupport;
 
 namespace Core.Tests.Framework;
 
@@ -14,17 +15,11 @@ public sealed class UtilsEngineTests : IDisposable
 
     public UtilsEngineTests()
     {
-        ResetStatics();
+        Statics.Reset();
         host.World.Resources.Generators.Add("T/pic", () => new Texture2D(90, 60));
     }
 
-    public void Dispose() => ResetStatics();
-
-    private static void ResetStatics()
-    {
-        (Utils.touchId, Utils.lastTouchPos, Utils.adjustor, Utils.canvasRectTransform, Utils.ScreenPixelSize) = (-1, Vector2.Zero, -1, null, null);
-        UserManager.Instance = null;
-    }
+    public void Dispose() => Statics.Reset();
 
     private sealed class Runner : Engine.Core.Component;
 

@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using Core.Net;
 using Core.State;
 using Core.Tests.Net;
 using FrameWork;
+using TestSupport;
 using TrainingServer;
 
 namespace Core.Tests.Integration;
@@ -24,17 +24,14 @@ public sealed class LiveLink : IDisposable
         RetryDelaySeconds = 0.3f,
     };
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
-    private readonly SemaphoreSlim _activity = new(0);
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private TimeSpan _lastFrame;
+    private readonly LiveServer _live;
+    private readonly RealTimeFrames _frames = new();
 
     public LiveLink(Scenario scenario)
     {
-        Server = new LocalTrainingServer(scenario, new ServerOptions { Port = 0 });
-        Server.Start();
-        H = new NetHarness(Options, () => new SignallingSocket(new TcpNetSocket(), _activity));
-        MessageManager.Server = new ServerEndpoint("127.0.0.1", Server.Port);
+        H = new NetHarness(Options, () => _live!.NewSocket());
+        // After the harness's reset of the endpoint: the server points the client at itself.
+        _live = new LiveServer(scenario);
         H.World.Log.MessageLogged += (text, _, _) => Timeline.Add((text, H.World.Clock.Time));
         User = H.AddComponent<UserManager>();
         Game = H.AddComponent<GameManager>();
@@ -48,7 +45,7 @@ public sealed class LiveLink : IDisposable
         Game.OnPauseTimeEvent += s => Events.Add("OnPauseTimeEvent " + s);
     }
 
-    public LocalTrainingServer Server { get; }
+    public LocalTrainingServer Server => _live.Server;
     public NetHarness H { get; }
     public UserManager User { get; }
     public GameManager Game { get; }
@@ -64,20 +61,8 @@ public sealed class LiveLink : IDisposable
         [.. Server.Received.Where(m => m.Sequence >= fromSequence && m.Tag != 1).Select(m => m.Tag)];
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails with <paramref name="what"/> after a generous bound.</summary>
-    public void Until(Func<bool> done, string what)
-    {
-        var deadline = _clock.Elapsed + Patience;
-        while (!done())
-        {
-            if (_clock.Elapsed > deadline)
-            {
-                Assert.Fail($"timed out waiting for {what}; client log:\n{string.Join("\n", Timeline.TakeLast(40).Select(t => t.Text))}");
-            }
-            // Paces the frames: the wait ends early when a socket completes something.
-            _activity.Wait(TimeSpan.FromMilliseconds(15));
-            Frame();
-        }
-    }
+    public void Until(Func<bool> done, string what) =>
+        _live.Until(done, what, () => H.Host.Frame(_frames.Next()), Timeline.Select(t => t.Text));
 
     /// <summary>Keeps stepping for <paramref name="gameSeconds"/> of game time.</summary>
     public void Run(double gameSeconds)
@@ -95,18 +80,11 @@ public sealed class LiveLink : IDisposable
         User.isInLoading = false;
     }
 
-    public void StopServer() => Server.StopAsync().Wait(Patience);
+    public void StopServer() => LiveServer.Stop(Server);
 
     public void Dispose()
     {
         H.Dispose();
-        StopServer();
-    }
-
-    private void Frame()
-    {
-        TimeSpan now = _clock.Elapsed;
-        H.Host.Frame((now - _lastFrame).TotalSeconds);
-        _lastFrame = now;
+        _live.Dispose();
     }
 }

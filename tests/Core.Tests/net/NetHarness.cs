@@ -6,6 +6,7 @@ using Engine.Platform;
 using FrameWork;
 using Sproto;
 using SprotoType;
+using TestSupport;
 
 namespace Core.Tests.Net;
 
@@ -33,7 +34,7 @@ public sealed class NetHarness : IDisposable
         // The test runner's context would push every completion of the fakes onto the pool; without
         // one they run inline, so each fake call returns with the link's reaction done.
         SynchronizationContext.SetSynchronizationContext(null);
-        ResetStatics();
+        Statics.Reset();
         Host = new EngineHost();
         Host.World.Log.MessageLogged += (message, _, kind) => Lines.Add((message, kind));
         Net.Options = options ?? TestOptions;
@@ -52,20 +53,6 @@ public sealed class NetHarness : IDisposable
     public static NetMessageMgr Dispatcher => Singleton<NetMessageMgr>.Instance;
     /// <summary>How the sockets made after the queued ones connect.</summary>
     public FakeSocket.ConnectMode DefaultMode { get; set; } = FakeSocket.ConnectMode.Succeed;
-
-    public static void ResetStatics()
-    {
-        if (Singleton<NetManager>.IsCreate)
-        {
-            Singleton<NetManager>.Instance.Close();
-        }
-        Singleton<NetManager>.ReleaseInstance();
-        Singleton<NetMessageMgr>.ReleaseInstance();
-        MessageManager.Instance = null;
-        MessageManager.Server = ServerEndpoint.Default;
-        UserManager.Instance = null;
-        GameManager.Instance = null;
-    }
 
     public void QueueModes(params FakeSocket.ConnectMode[] modes)
     {
@@ -115,7 +102,7 @@ public sealed class NetHarness : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        Statics.Reset();
         SynchronizationContext.SetSynchronizationContext(_savedContext);
     }
 

@@ -1,6 +1,7 @@
 using Core.State;
 using Engine.Hosting;
 using Engine.Platform;
+using TestSupport;
 
 namespace Core.Tests.State;
 
@@ -14,8 +15,7 @@ internal sealed class StateWorld
 
     public StateWorld()
     {
-        UserManager.Instance = null;
-        GameManager.Instance = null;
+        Statics.Reset();
         Host = new EngineHost();
         Host.World.Log.MessageLogged += (message, _, _) => Lines.Add(message);
         User = Host.World.CreateNode("Managers").AddComponent<UserManager>();

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Core.State;
 using Core.Testing;
 using Engine.Core;
+using FrameWork;
+using TestSupport;
 
 namespace Core.Tests.Testing;
 
@@ -47,7 +50,7 @@ public sealed class GameHostTests
 
     public GameHostTests()
     {
-        UserManager.Instance = null;
+        Statics.Reset();
         host = new GameHost(world =>
         {
             world.Prefabs.Register(GameHost.GamePrefabPath + "TST01", root => root.AddComponent<Judge>());
@@ -134,5 +137,21 @@ public sealed class GameHostTests
         Assert.Single(host.Events, e => e.Kind == GameEventKind.TrainingOver);
         Assert.Equal(0, judge.Callbacks);
         Assert.True(host.Game.isPause);
+    }
+
+    [Fact]
+    public void A_new_host_follows_no_finger_of_an_earlier_host()
+    {
+        host.Engine.PointerDown(3, new Vector2(200, 100));
+        host.Step();
+        Assert.Equal(new Vector2(200, 100), Utils.GetTouchPosition());
+        host.Engine.PointerUp(3, new Vector2(200, 100));
+
+        var next = new GameHost();
+        Assert.Equal(Vector2.Zero, Utils.GetTouchPosition());
+        next.Engine.PointerDown(0, new Vector2(-50, 20));
+        next.Step();
+        // The new world's first finger, not the earlier world's finger 3.
+        Assert.Equal(new Vector2(-50, 20), Utils.GetTouchPosition());
     }
 }

@@ -6,6 +6,7 @@ using Engine.Platform;
 using Engine.Testing;
 using FrameWork;
 using Shell.Scenes;
+using TestSupport;
 
 namespace Desktop.Tests.Platform;
 
@@ -52,9 +53,7 @@ public sealed class StoredLoginTests(SecretServiceSession session) : IClassFixtu
     {
         public Rig(string prefsFile, ICredentialStore store)
         {
-            Singleton<NetManager>.ReleaseInstance();
-            UserManager.Instance = null;
-            MessageManager.Instance = null;
+            Statics.Reset();
             var log = new EngineLog { RethrowExceptions = true };
             Prefs = new JsonPreferenceStore(prefsFile, log);
             var headless = PlatformServices.CreateHeadless();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Window;
 using Engine.Rendering;
 using Shell.Dialogs;
 using Shell.Scenes;

@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using Core.Net;
 using FrameWork;
 using Shell.Dialogs;
 using Shell.Scenes;
 using Shell.Tests.Scenes;
 using SprotoType;
+using TestSupport;
 using TrainingServer;
 
 namespace Shell.Tests.Dialogs;
@@ -79,53 +79,30 @@ public sealed class ChangePasswordLiveTests
     [Fact]
     public void After_a_change_the_stored_credential_lets_the_next_start_log_in_by_itself()
     {
-        var server = new LocalTrainingServer(new Scenario { Accounts = [HomeLiveRig.Alice()] }, new ServerOptions { Port = 0 });
-        server.Start();
-        try
+        using var live = new LiveServer(new Scenario { Accounts = [HomeLiveRig.Alice()] });
+        string? kept;
+        using (var rig = new HomeLiveRig(HomeLiveRig.Alice(), live).LogIn())
         {
-            string? kept;
-            using (var rig = new HomeLiveRig(HomeLiveRig.Alice(), server).LogIn())
-            {
-                KeepAutomaticLogin(rig);
-                Change(rig, Open(rig), HomeLiveRig.Password, ChangePasswordBox.SuccessHint);
-                kept = rig.Credentials.Load(HomeLiveRig.Account);
-                Assert.Equal(Utils.Md5Sum(NewPassword), kept);
-                Assert.Equal(1, rig.Preferences.GetInt("autoLogin"));
-            }
-
-            // A new run of the program with what the last one stored.
-            using var login = new LoginRig(holdConnection: false);
-            login.Prefs.SetString("account", HomeLiveRig.Account);
-            login.Prefs.SetInt("autoLogin", 1);
-            login.Prefs.SetInt("autoAgree", 1);
-            login.Credentials.Save(HomeLiveRig.Account, kept!);
-            MessageManager.Server = new ServerEndpoint("127.0.0.1", server.Port);
-            int from = server.ReceivedCount;
-            login.ShowLogin();
-            RunUntil(login, () => login.ActiveScreen == LoadingScene.HomeScreen, "the home screen after the automatic login");
-            Assert.Equal(Utils.Md5Sum(NewPassword), server.Received.Last(m => m.Sequence >= from && m.Tag == Protocol.cs_login.Tag).BodyAs<cs_login.request>().password);
-            Singleton<NetManager>.Instance.Close();
+            KeepAutomaticLogin(rig);
+            Change(rig, Open(rig), HomeLiveRig.Password, ChangePasswordBox.SuccessHint);
+            kept = rig.Credentials.Load(HomeLiveRig.Account);
+            Assert.Equal(Utils.Md5Sum(NewPassword), kept);
+            Assert.Equal(1, rig.Preferences.GetInt("autoLogin"));
         }
-        finally
-        {
-            Stop(server);
-        }
-    }
 
-    private static void Stop(LocalTrainingServer server) => server.StopAsync().Wait(TimeSpan.FromSeconds(10));
-
-    /// <summary>Frames that follow the real time between them, so the login screen's delays pass as in the program.</summary>
-    private static void RunUntil(LoginRig rig, Func<bool> done, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        var last = TimeSpan.Zero;
-        while (!done())
-        {
-            if (clock.Elapsed > TimeSpan.FromSeconds(15)) Assert.Fail($"timed out waiting for {what}:\n{string.Join("\n", rig.Log.TakeLast(30))}");
-            Thread.Yield();
-            var now = clock.Elapsed;
-            rig.Host.Frame((now - last).TotalSeconds);
-            last = now;
-        }
+        // A new run of the program with what the last one stored, its frames at the pace of real time.
+        using var login = new LoginRig(holdConnection: false);
+        Singleton<NetManager>.Instance.SocketFactory = live.NewSocket;
+        login.Prefs.SetString("account", HomeLiveRig.Account);
+        login.Prefs.SetInt("autoLogin", 1);
+        login.Prefs.SetInt("autoAgree", 1);
+        login.Credentials.Save(HomeLiveRig.Account, kept!);
+        MessageManager.Server = new ServerEndpoint("127.0.0.1", live.Server.Port);
+        int from = live.Server.ReceivedCount;
+        var frames = new RealTimeFrames();
+        login.ShowLogin();
+        live.Until(() => login.ActiveScreen == LoadingScene.HomeScreen, "the home screen after the automatic login", () => login.Host.Frame(frames.Next()), login.Log);
+        Assert.Equal(Utils.Md5Sum(NewPassword), live.Server.Received.Last(m => m.Sequence >= from && m.Tag == Protocol.cs_login.Tag).BodyAs<cs_login.request>().password);
+        Singleton<NetManager>.Instance.Close();
     }
 }

@@ -6,6 +6,7 @@ using Engine.Testing;
 using FrameWork;
 using Shell.Scenes;
 using SprotoType;
+using TestSupport;
 using TrainingServer;
 
 namespace Shell.Tests.Dialogs;
@@ -33,20 +34,20 @@ internal sealed class HomeLiveRig : IDisposable
         RetryDelaySeconds = 0.1f,
     };
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+    private readonly LiveServer _live;
     private readonly bool _ownsServer;
     private readonly Scenario.Account _account;
 
-    /// <param name="server">A running server to share with a later rig (a restart of the program); else one of its own.</param>
-    public HomeLiveRig(Scenario.Account account, LocalTrainingServer? server = null)
+    /// <param name="live">A running server to share with a later rig (a restart of the program); else one of its own.</param>
+    public HomeLiveRig(Scenario.Account account, LiveServer? live = null)
     {
-        ResetStatics();
+        Statics.Reset();
         _account = account;
-        _ownsServer = server is null;
-        Server = server ?? new LocalTrainingServer(new Scenario { Accounts = [account] }, new ServerOptions { Port = 0 });
-        if (_ownsServer) Server.Start();
-        MessageManager.Server = new ServerEndpoint("127.0.0.1", Server.Port);
-        Singleton<NetManager>.Instance.Options = Options;
+        _ownsServer = live is null;
+        _live = live ?? new LiveServer(new Scenario { Accounts = [account] });
+        MessageManager.Server = new ServerEndpoint("127.0.0.1", _live.Server.Port);
+        Net.Options = Options;
+        Net.SocketFactory = _live.NewSocket;
 
         World.Log.RethrowExceptions = true;
         World.Log.MessageLogged += (text, _, _) => Log.Add(text);
@@ -92,7 +93,7 @@ internal sealed class HomeLiveRig : IDisposable
 
     public EngineHost Host { get; } = new();
     public World World => Host.World;
-    public LocalTrainingServer Server { get; }
+    public LocalTrainingServer Server => _live.Server;
     public UserManager User { get; }
     public List<string> Log { get; } = [];
     public List<string> Hints { get; } = [];
@@ -143,31 +144,10 @@ internal sealed class HomeLiveRig : IDisposable
     public void Dispose()
     {
         if (Singleton<NetManager>.IsCreate) Net.Close();
-        if (_ownsServer) Server.StopAsync().Wait(Patience);
-        ResetStatics();
+        if (_ownsServer) _live.Dispose();
+        Statics.Reset();
     }
 
-    private void Until(Func<bool> done, string what, double frameSeconds)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline)
-                Assert.Fail($"timed out waiting for {what}; client log:\n{string.Join("\n", Log.TakeLast(30))}");
-            Thread.Yield();
-            Host.Frame(frameSeconds);
-        }
-    }
-
-    private static void ResetStatics()
-    {
-        if (Singleton<NetManager>.IsCreate) Singleton<NetManager>.Instance.Close();
-        Singleton<NetManager>.ReleaseInstance();
-        Singleton<NetMessageMgr>.ReleaseInstance();
-        MessageManager.Instance = null;
-        MessageManager.Server = ServerEndpoint.Default;
-        UserManager.Instance = null;
-        GameManager.Instance = null;
-        MusicManager.Instance = null;
-    }
+    private void Until(Func<bool> done, string what, double frameSeconds) =>
+        _live.Until(done, what, () => Host.Frame(frameSeconds), Log);
 }

@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Testing;
 using FrameWork;
 using Shell.Dialogs;
+using TestSupport;
 
 namespace Shell.Tests.Dialogs;
 
@@ -31,8 +32,7 @@ internal sealed class ScreenRig
     public ScreenRig(bool isInGame = true)
     {
         // Each test gets managers of its own: no instance, no handler left over from another world.
-        Singleton<NetManager>.ReleaseInstance();
-        GameManager.Instance = null;
+        Statics.Reset();
         Net = Singleton<NetManager>.Instance;
         Host.World.Log.RethrowExceptions = true;
 

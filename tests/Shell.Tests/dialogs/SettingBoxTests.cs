@@ -76,6 +76,9 @@ public sealed class SettingBoxTests
     public void Confirming_another_game_exits_the_playing_one_and_enters_the_chosen_one()
     {
         Open();
+        // Each button shows its code and display name; the playing game's is down.
+        Assert.Equal(["随机点融合", "随机点交替闪烁"], box.gameBtnList.Skip(1).Select(b => b.Find("GameName")!.GetComponent<Engine.UI.Text>()!.Content));
+        Assert.Equal(box.gameIntroduceList["FV02"], box.gameIntroduce.Content);
         box.OnGameBtn(2);
         Assert.Equal(box.gameIntroduceList["FV03"], box.gameIntroduce.Content);
         box.OnSureBtn();

@@ -120,6 +120,33 @@ public sealed class TextFitTests
         AssertFits(box.addressText!, "a long address");
     }
 
+    [Fact]
+    public void Every_text_of_the_test_screen_fits_its_box()
+    {
+        TestSupport.Statics.Reset();
+        var host = Host();
+        var screen = TestSceneLayout.Build(host.World, new GameSceneBackgrounds());
+        host.Step();
+        var texts = screen.GameSelectBox.GetComponentsInChildren<Text>(includeInactive: true);
+        Assert.Contains(texts, t => t.Content == TestGameSelectBox.NotBuilt);
+        Assert.Contains(texts, t => t.Content == "视觉广度（舒尔特方格）");
+
+        // The fusion entry shows every drop-down; each list is built with its entries.
+        screen.SettingBox.SetActive(true);
+        screen.SettingBox.GetComponent<TestSettingBox>()!.SetGameConfig(new TestGameConfig("FV04") { TimeScale = 10, LeftEyeVision = 0.12f });
+        texts.AddRange(screen.SettingBox.GetComponentsInChildren<Text>(includeInactive: true));
+
+        // The longest label of a run, and an end box with a large score at the fifth level.
+        screen.LoadGame(new TestGameConfig("PST08"));
+        screen.gameManager.gameScore = 9999999;
+        screen.gameManager.gameLevel = 4;
+        screen.OnTrainningOverEvent();
+        texts.Add(screen.BgNameText);
+        texts.AddRange(screen.GameOverBox.GetComponentsInChildren<Text>(includeInactive: true));
+        foreach (var text in texts) AssertFits(text, $"{text.Node.Parent?.Name}/{text.Node.Name} \"{text.Content}\"");
+        TestSupport.Statics.Reset();
+    }
+
     private static void AssertFits(Text text, string what)
     {
         var layout = text.World.Services.TextLayout;

@@ -11,22 +11,22 @@ public sealed class GameSceneBackgroundTests
 
     [Theory]
     // mode 1: background A at the weaker eye's acuity
-    [InlineData(1, "0.2", "0.5", "VST02", 1, "", 0.2f, "精细刺激模式背景A")]
+    [InlineData(1, "0.2", "0.5", "VST092", 1, "", 0.2f, "精细刺激模式背景A")]
     // mode 2 with equal acuities: background B at that acuity
-    [InlineData(2, "0.5", "0.5", "VST02", 2, "", 0.5f, "精细刺激模式背景B")]
+    [InlineData(2, "0.5", "0.5", "VST092", 2, "", 0.5f, "精细刺激模式背景B")]
     // mode 3, the left eye weaker: red at the left acuity
-    [InlineData(3, "0.2", "0.5", "VST02", 3, "Rd", 0.2f, "双眼分视刺激模式背景")]
+    [InlineData(3, "0.2", "0.5", "VST092", 3, "Rd", 0.2f, "双眼分视刺激模式背景")]
     // mode 3, the right eye weaker: blue at the right acuity
-    [InlineData(3, "0.5", "0.2", "VST02", 3, "Bu", 0.2f, "双眼分视刺激模式背景")]
+    [InlineData(3, "0.5", "0.2", "VST092", 3, "Bu", 0.2f, "双眼分视刺激模式背景")]
     // an acuity of 0 on the weaker eye starts with 0.1
-    [InlineData(1, "0", "0.3", "VST02", 1, "", 0.1f, "精细刺激模式背景A")]
+    [InlineData(1, "0", "0.3", "VST092", 1, "", 0.1f, "精细刺激模式背景A")]
     // mode 3 with equal acuities: no background and no label
-    [InlineData(3, "0.4", "0.4", "VST02", 0, "", 0f, "")]
+    [InlineData(3, "0.4", "0.4", "VST092", 0, "", 0f, "")]
     // mode 0 and an unknown mode: none
-    [InlineData(0, "0.2", "0.5", "VST02", 0, "", 0f, "")]
-    [InlineData(4, "0.2", "0.5", "VST02", 0, "", 0f, "")]
+    [InlineData(0, "0.2", "0.5", "VST092", 0, "", 0f, "")]
+    [InlineData(4, "0.2", "0.5", "VST092", 0, "", 0f, "")]
     // an acuity that is not a number leaves the training without a background
-    [InlineData(1, "abc", "0.5", "VST02", 0, "", 0f, "")]
+    [InlineData(1, "abc", "0.5", "VST092", 0, "", 0f, "")]
     public void The_stimulation_mode_and_the_acuities_choose_the_background(
         int exciteMode, string left, string right, string game, int mode, string colour, float vision, string label)
     {
@@ -37,7 +37,7 @@ public sealed class GameSceneBackgroundTests
             StartB = (n, v) => started.Add((n.Name, "", v)),
             StartC = (n, c, v) => started.Add((n.Name, c, v)),
         };
-        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice([game, "VST03", "VST01"], 60, left, right, exciteMode), backgrounds).StartTraining();
+        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice([game, "VST093", "VST091"], 60, left, right, exciteMode), backgrounds).StartTraining();
 
         Assert.Equal(mode, rig.Screen.showBgAniMode);
         Assert.Equal(mode == 0 ? [] : [(Carriers[mode], colour, vision)], started);
@@ -51,7 +51,7 @@ public sealed class GameSceneBackgroundTests
     [Fact]
     public void The_settings_dialog_turns_background_A_off_and_on_behind_a_simultaneous_vision_game()
     {
-        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["VST02", "VST03", "VST01"], 60, "0.2", "0.5", exciteMode: 1)).StartTraining();
+        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["VST092", "VST093", "VST091"], 60, "0.2", "0.5", exciteMode: 1)).StartTraining();
         Assert.True(rig.Screen.bgANode.ActiveSelf);
         Assert.NotNull(rig.Screen.bgANode.GetComponent<Backgrounds.BGAni>());
         rig.Game.gameName = "SV01";

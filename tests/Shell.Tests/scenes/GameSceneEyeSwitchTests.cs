@@ -11,7 +11,7 @@ public sealed class GameSceneEyeSwitchTests
     public async Task In_eye_mode_1_the_training_pauses_asks_the_server_and_resumes_only_on_its_agreement()
     {
         // Both eyes weak: the right eye first for 4 s, then the left for 4 s.
-        var alice = GameSceneLiveRig.Alice(["VST02", "VST03", "VST01"], trainSeconds: 8, left: "0.2", right: "0.3", eyeSwitchSeconds: 4);
+        var alice = GameSceneLiveRig.Alice(["VST092", "VST093", "VST091"], trainSeconds: 8, left: "0.2", right: "0.3", eyeSwitchSeconds: 4);
         using var rig = new GameSceneLiveRig(alice).StartTraining();
         Assert.Equal(1, rig.User.eyeModeIdx);
         var clock = rig.Component<Text>("countDownText");

@@ -1,4 +1,3 @@
-using System.Net;
 using Core.Net;
 using Core.State;
 using Engine.Core;
@@ -9,6 +8,7 @@ using Games;
 using Shell.Dialogs;
 using Shell.Scenes;
 using SprotoType;
+using TestSupport;
 using TrainingServer;
 
 namespace Shell.Tests.Scenes;
@@ -16,8 +16,9 @@ namespace Shell.Tests.Scenes;
 /// <summary>
 /// The client on a manual clock, linked by real sockets to the local training server on 127.0.0.1
 /// port 0, whose own clock is manual too. Waits for the network run frames of no game time, so the
-/// training only moves by the time a test gives it. The stand-in games are VST01 (a 3 s turn
-/// clock), VST02 and VST03 (none); PST01 is the real game.
+/// training only moves by the time a test gives it. The stand-in games are VST091 (a 3 s turn
+/// clock), VST092 and VST093 (none): codes of the one-eye family that no game has (the real ones
+/// have two digits), so every real game can be registered beside them; PST01 is the real game.
 /// </summary>
 internal sealed class GameSceneLiveRig : IDisposable
 {
@@ -35,17 +36,14 @@ internal sealed class GameSceneLiveRig : IDisposable
         RetryDelaySeconds = 0.1f,
     };
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
-    private readonly SemaphoreSlim activity = new(0);
+    private readonly LiveServer live;
 
     public GameSceneLiveRig(Scenario.Account account, GameSceneBackgrounds? backgrounds = null)
     {
-        ResetStatics();
-        Server = new LocalTrainingServer(new Scenario { Accounts = [account] }, new ServerOptions { Port = 0, Time = ServerTime });
-        Server.Start();
-        MessageManager.Server = new ServerEndpoint("127.0.0.1", Server.Port);
+        Statics.Reset();
+        live = new LiveServer(new Scenario { Accounts = [account] }, new ServerOptions { Time = ServerTime });
         Net.Options = Options;
-        Net.SocketFactory = () => new SignallingSocket(new TcpNetSocket(), activity);
+        Net.SocketFactory = live.NewSocket;
 
         World.Log.RethrowExceptions = true;
         World.Log.MessageLogged += (text, _, _) => Log.Add(text);
@@ -56,9 +54,9 @@ internal sealed class GameSceneLiveRig : IDisposable
         managers.AddComponent<MessageManager>();
 
         GameCatalog.RegisterAll(World);
-        StandInGame.Register(World, "VST01", StandInTurnSeconds);
-        StandInGame.Register(World, "VST02", 0);
-        StandInGame.Register(World, "VST03", 0);
+        StandInGame.Register(World, "VST091", StandInTurnSeconds);
+        StandInGame.Register(World, "VST092", 0);
+        StandInGame.Register(World, "VST093", 0);
         GameSceneLayout.Register(World, backgrounds);
         World.Screens.Register(DisconnectBox.LoginScreen, _ => { });
         World.Screens.Register(GameOverBox.HomeScreen, _ => { });
@@ -81,7 +79,7 @@ internal sealed class GameSceneLiveRig : IDisposable
     public EngineHost Host { get; } = new();
     public World World => Host.World;
     public ManualTime ServerTime { get; } = new();
-    public LocalTrainingServer Server { get; }
+    public LocalTrainingServer Server => live.Server;
     public UserManager User { get; }
     public List<string> Log { get; } = [];
     public GameScene Screen { get; private set; } = null!;
@@ -138,67 +136,10 @@ internal sealed class GameSceneLiveRig : IDisposable
     public void Dispose()
     {
         if (Singleton<NetManager>.IsCreate) Net.Close();
-        Server.StopAsync().Wait(Patience);
-        ResetStatics();
+        live.Dispose();
+        Statics.Reset();
     }
 
-    private void Until(Func<bool> done, string what, double frameSeconds)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!done())
-        {
-            if (DateTime.UtcNow > deadline)
-                Assert.Fail($"timed out waiting for {what}; client log:\n{string.Join("\n", Log.TakeLast(30))}");
-            activity.Wait(TimeSpan.FromMilliseconds(10));
-            Host.Frame(frameSeconds);
-        }
-    }
-
-    private static void ResetStatics()
-    {
-        if (Singleton<NetManager>.IsCreate) Singleton<NetManager>.Instance.Close();
-        Singleton<NetManager>.ReleaseInstance();
-        Singleton<NetMessageMgr>.ReleaseInstance();
-        MessageManager.Instance = null;
-        MessageManager.Server = ServerEndpoint.Default;
-        UserManager.Instance = null;
-        GameManager.Instance = null;
-        MusicManager.Instance = null;
-    }
-
-    /// <summary>The server's clock, moved only by the test.</summary>
-    public sealed class ManualTime : TimeProvider
-    {
-        private DateTimeOffset now = new(2025, 3, 1, 9, 0, 0, TimeSpan.Zero);
-
-        public override DateTimeOffset GetUtcNow() => now;
-        public void Advance(TimeSpan by) => now += by;
-    }
-
-    /// <summary>A real socket that wakes the waiting test whenever one of its operations completes.</summary>
-    private sealed class SignallingSocket(INetSocket inner, SemaphoreSlim activity) : INetSocket
-    {
-        public bool Connected => inner.Connected;
-
-        public async Task ConnectAsync(IPAddress address, int port)
-        {
-            try { await inner.ConnectAsync(address, port).ConfigureAwait(false); }
-            finally { activity.Release(); }
-        }
-
-        public async ValueTask<int> ReceiveAsync(Memory<byte> buffer)
-        {
-            try { return await inner.ReceiveAsync(buffer).ConfigureAwait(false); }
-            finally { activity.Release(); }
-        }
-
-        public async ValueTask SendAsync(ReadOnlyMemory<byte> data)
-        {
-            try { await inner.SendAsync(data).ConfigureAwait(false); }
-            finally { activity.Release(); }
-        }
-
-        public void Shutdown() => inner.Shutdown();
-        public void Dispose() => inner.Dispose();
-    }
+    private void Until(Func<bool> done, string what, double frameSeconds) =>
+        live.Until(done, what, () => Host.Frame(frameSeconds), Log);
 }

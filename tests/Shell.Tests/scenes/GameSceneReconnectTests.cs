@@ -8,7 +8,7 @@ public sealed class GameSceneReconnectTests
 {
     private static GameSceneLiveRig Training()
     {
-        var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["VST02", "VST03", "VST01"], trainSeconds: 20)).StartTraining();
+        var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["VST092", "VST093", "VST091"], trainSeconds: 20)).StartTraining();
         // Past the overlay's start-up delay.
         rig.Advance(1);
         return rig;

@@ -11,7 +11,7 @@ namespace Shell.Tests.Scenes;
 [Collection(ManagersCollection.Name)]
 public sealed class GameSceneTrainingTests
 {
-    private static readonly string[] StandIns = ["VST01", "VST02", "VST03"];
+    private static readonly string[] StandIns = ["VST091", "VST092", "VST093"];
 
     [Fact]
     public void A_training_whose_game_is_not_in_the_program_runs_to_its_end_without_it_and_says_why()
@@ -79,7 +79,7 @@ public sealed class GameSceneTrainingTests
     public void Judged_turns_upload_at_the_score_change_the_verdict_and_the_retry_before_the_rebuild()
     {
         using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(StandIns, trainSeconds: 60)).StartTraining();
-        var game = rig.Component<StandInGame>("VST01");
+        var game = rig.Component<StandInGame>("VST091");
         rig.Until(() => rig.State.Uploads.Count == 1, "the first turn's report");
 
         game.Judge(true);
@@ -109,27 +109,55 @@ public sealed class GameSceneTrainingTests
     }
 
     [Fact]
+    public void A_verdict_of_a_game_switched_away_inside_the_delay_runs_no_callback()
+    {
+        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(StandIns, trainSeconds: 60, level: 3)).StartTraining();
+        var first = rig.Component<StandInGame>("VST091");
+        rig.Until(() => rig.State.Uploads.Count == 1, "the first turn's report");
+
+        // A lost turn, then the settings dialog switches games before its 0.5 s are over.
+        first.Judge(false);
+        rig.Advance(0.2);
+        rig.Tap("settingBtn");
+        rig.Tap("gameBtn1");
+        rig.Tap("sureBtn");
+        Assert.True(first.IsDestroyed);
+        var second = rig.Component<StandInGame>("VST092");
+        rig.Advance(1);
+
+        // The mark went; the callback (level down, retry of the gone game) never ran.
+        Assert.Null(rig.World.FindNode("wrongLabel"));
+        Assert.Equal(2, rig.Game.gameLevel);
+        Assert.Equal(1, first.turns);
+        Assert.Equal(1, second.turns);
+        rig.Until(() => rig.State.Uploads.Count == 3, "three uploads");
+        // The first turn's report, the verdict's, the new game's first turn.
+        Assert.Equal([(1, 3), (1, 3), (2, 3)], rig.Uploads);
+    }
+
+    [Fact]
     public void A_game_switch_keeps_the_turn_clock_until_the_new_game_starts_a_turn()
     {
         using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(StandIns, trainSeconds: 60)).StartTraining();
-        var first = rig.Component<StandInGame>("VST01");
+        var first = rig.Component<StandInGame>("VST091");
         rig.Advance(1);
         rig.Tap("settingBtn");
         var dialog = rig.Component<SettingBox>("SettingBox");
         Assert.True(rig.Game.isShowSetting);
         Assert.Equal(StandIns, dialog.gameBtnList.Select(b => b.Find("GameID")!.GetComponent<Engine.UI.Text>()!.Content));
-        Assert.Equal("视觉思维（七巧板）", dialog.gameBtnList[1].Find("GameName")!.GetComponent<Engine.UI.Text>()!.Content);
+        // A code of no game has no display name and no instructions.
+        Assert.Equal("", dialog.gameBtnList[1].Find("GameName")!.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal([true, false, false], dialog.gameBtnList.Select(b => b.GetComponent<Btn3Click>()!.isDown));
-        Assert.Equal(dialog.gameIntroduceList["VST01"], dialog.gameIntroduce.Content);
+        Assert.Equal("", dialog.gameIntroduce.Content);
 
         rig.Tap("gameBtn1");
-        Assert.Equal(dialog.gameIntroduceList["VST02"], dialog.gameIntroduce.Content);
+        Assert.Equal([false, true, false], dialog.gameBtnList.Select(b => b.GetComponent<Btn3Click>()!.isDown));
         float before = rig.Screen.curTime;
         rig.Tap("sureBtn");
         Assert.False(rig.Game.isShowSetting);
-        Assert.Equal("VST02", rig.Game.gameName);
+        Assert.Equal("VST092", rig.Game.gameName);
         Assert.True(first.IsDestroyed);
-        var second = rig.Component<StandInGame>("VST02");
+        var second = rig.Component<StandInGame>("VST092");
         Assert.False(rig.Game.isPause);
         // The new game has no turn clock: the old one runs on and runs out into no game.
         Assert.InRange(rig.Screen.curTime, before - 0.1f, before);

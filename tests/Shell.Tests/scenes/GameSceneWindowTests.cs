@@ -9,6 +9,7 @@ using Games;
 using Shell.Scenes;
 using Shell.Tests.Dialogs;
 using SprotoType;
+using TestSupport;
 
 namespace Shell.Tests.Scenes;
 
@@ -53,8 +54,7 @@ public sealed class GameSceneWindowTests
 
     private static EngineHost TrainingOfPst01()
     {
-        GameManager.Instance = null;
-        MessageManager.Instance = null;
+        Statics.Reset();
         var host = new EngineHost();
         var managers = host.World.CreateNode("Managers");
         var user = managers.AddComponent<UserManager>();

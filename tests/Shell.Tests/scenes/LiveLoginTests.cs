@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using Core.Net;
 using FrameWork;
 using Shell.Scenes;
 using Shell.Tests.Dialogs;
 using SprotoType;
+using TestSupport;
 using TrainingServer;
 
 namespace Shell.Tests.Scenes;
@@ -36,42 +36,28 @@ public sealed class LiveLoginTests : IDisposable
     };
 
     private readonly LoginRig _rig = new(holdConnection: false);
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly List<LocalTrainingServer> _servers = [];
-    private TimeSpan _lastFrame;
+    private readonly LiveServer _live = new(OneAccount, start: false);
+    private readonly RealTimeFrames _frames = new();
 
-    public LiveLoginTests() => Singleton<NetManager>.Instance.Options = Quick;
+    public LiveLoginTests()
+    {
+        Singleton<NetManager>.Instance.Options = Quick;
+        Singleton<NetManager>.Instance.SocketFactory = _live.NewSocket;
+    }
 
     public void Dispose()
     {
         Singleton<NetManager>.Instance.Close();
-        foreach (var server in _servers) Stop(server);
+        _live.Dispose();
         _rig.Dispose();
     }
 
-    private static void Stop(LocalTrainingServer server) => server.StopAsync().Wait(TimeSpan.FromSeconds(10));
+    private LocalTrainingServer Serve(int port = 0) => _live.Serve(port);
 
-    private LocalTrainingServer Serve(int port = 0)
-    {
-        var server = new LocalTrainingServer(OneAccount, new ServerOptions { Port = port });
-        _servers.Add(server);
-        server.Start();
-        MessageManager.Server = new ServerEndpoint("127.0.0.1", server.Port);
-        return server;
-    }
+    private static void Stop(LocalTrainingServer server) => LiveServer.Stop(server);
 
-    private void Until(Func<bool> done, string what)
-    {
-        var deadline = _clock.Elapsed + TimeSpan.FromSeconds(15);
-        while (!done())
-        {
-            if (_clock.Elapsed > deadline) Assert.Fail($"timed out waiting for {what}:\n{string.Join("\n", _rig.Log.TakeLast(30))}");
-            Thread.Yield();
-            var now = _clock.Elapsed;
-            _rig.Host.Frame((now - _lastFrame).TotalSeconds);
-            _lastFrame = now;
-        }
-    }
+    private void Until(Func<bool> done, string what) =>
+        _live.Until(done, what, () => _rig.Host.Frame(_frames.Next()), _rig.Log);
 
     private static string SentPassword(LocalTrainingServer server) =>
         server.Received.Single(m => m.Tag == Protocol.cs_login.Tag).BodyAs<cs_login.request>().password ?? "";

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Testing;
 using FrameWork;
 using Shell.Scenes;
+using TestSupport;
 
 namespace Shell.Tests.Scenes;
 
@@ -25,10 +26,7 @@ internal sealed class LoginRig : IDisposable
     /// <param name="textLayout">The desktop's text measure, for tests of what fits; an approximation by default.</param>
     public LoginRig(bool holdConnection = true, IWebPageOpener? pages = null, ITextLayout? textLayout = null)
     {
-        Singleton<NetManager>.ReleaseInstance();
-        GameManager.Instance = null;
-        UserManager.Instance = null;
-        MessageManager.Instance = null;
+        Statics.Reset();
         DataFolder = Directory.CreateTempSubdirectory("vt-login-").FullName;
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", DataFolder);
         Host = new EngineHost(new PlatformServices

@@ -6,6 +6,7 @@ using Engine.UI;
 using FrameWork;
 using Shell.Scenes;
 using SprotoType;
+using TestSupport;
 
 namespace Shell.Tests.Scenes;
 
@@ -28,9 +29,7 @@ internal sealed class MainSceneRig
 
     public MainSceneRig()
     {
-        Singleton<NetManager>.ReleaseInstance();
-        Singleton<NetMessageMgr>.ReleaseInstance();
-        GameManager.Instance = null;
+        Statics.Reset();
         World.Log.RethrowExceptions = true;
         World.Log.MessageLogged += (text, _, _) => Log.Add(text);
         Singleton<NetManager>.Instance.Log.Attach(World.Log);

@@ -1,4 +1,5 @@
 using SprotoType;
+using TestSupport;
 
 namespace TrainingServer.Tests;
 

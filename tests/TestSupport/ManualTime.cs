@@ -1,7 +1,7 @@
-namespace TrainingServer.Tests;
+namespace TestSupport;
 
-/// <summary>A clock that moves only when a test moves it.</summary>
-internal sealed class ManualTime : TimeProvider
+/// <summary>A clock that moves only when a test moves it (the local training server's time).</summary>
+public sealed class ManualTime : TimeProvider
 {
     public DateTimeOffset Now { get; set; } = new(2025, 3, 1, 9, 0, 0, TimeSpan.Zero);
 
