@@ -26,8 +26,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 [Collection(ManagersCollection.Name)]
 public sealed class GameSceneWindowTests
 {
-    private const int Width = 1920, Height = 1080;
-    private static readonly Letterbox Box = new(Width, Height, 2560, 1600);
+    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
 
     [DisplayFact]
     public void A_running_training_and_its_settings_dialog_reach_the_window()
