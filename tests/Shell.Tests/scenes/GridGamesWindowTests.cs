@@ -8,14 +8,14 @@ using Games.Vst;
 using Games.Vst.Schulte;
 using Shell.Tests.Dialogs;
 
+using static Shell.Tests.Scenes.WindowShots;
+
 namespace Shell.Tests.Scenes;
 
 /// <summary>A turn of VST05, SV01 and VST03 on the test screen, as the window shows it (screenshots in $TMPDIR/vision-trainer-shots).</summary>
 [Collection(ManagersCollection.Name)]
 public sealed class GridGamesWindowTests
 {
-    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
-
     [DisplayFact]
     public void A_Schulte_grid_shows_every_card_on_its_board()
     {
@@ -81,45 +81,4 @@ public sealed class GridGamesWindowTests
     }
 
     /// <summary>A run of the game on the test screen (its verdict delay is 2 s), with no stimulation background.</summary>
-    private static EngineHost Run(string code, int level)
-    {
-        var rig = new TestSceneRig(real: true);
-        rig.Entry(code).GameLevel = level + 1;
-        rig.List.OnDoBtnClick(code);
-        rig.Advance(0.3);
-        return rig.Host;
-    }
-
-    private static T Game<T>(EngineHost host) where T : Component =>
-        host.World.FindNode("GameNode")!.Children.Single(c => !c.IsDestroyRequested).GetComponent<T>()!;
-
-    private static ScreenImage Shoot(EngineHost host, string name)
-    {
-        var shot = TestWindow.Capture(host.DrawList);
-        string folder = Path.Combine(Path.GetTempPath(), "vision-trainer-shots");
-        Directory.CreateDirectory(folder);
-        shot.SavePng(Path.Combine(folder, name));
-        return shot;
-    }
-
-    private static Vector2 Canvas(Node node) => Engine.Testing.ScriptedPointer.CenterOf(node);
-
-    private static (byte R, byte G, byte B) Rgb(ScreenImage shot, Vector2 canvas)
-    {
-        var p = Box.CanvasToWindow(canvas);
-        var (r, g, b, _) = shot.PixelAt((int)p.X, (int)p.Y);
-        return (r, g, b);
-    }
-
-    private static bool Near((byte R, byte G, byte B) c, Color want) =>
-        Math.Abs(c.R - want.R * 255) < 12 && Math.Abs(c.G - want.G * 255) < 12 && Math.Abs(c.B - want.B * 255) < 12;
-
-    private static int Count(ScreenImage shot, Vector2 centre, Vector2 size, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int n = 0;
-        for (float y = centre.Y - size.Y / 2; y < centre.Y + size.Y / 2; y += 2)
-            for (float x = centre.X - size.X / 2; x < centre.X + size.X / 2; x += 2)
-                if (match(Rgb(shot, new Vector2(x, y)))) n++;
-        return n;
-    }
 }

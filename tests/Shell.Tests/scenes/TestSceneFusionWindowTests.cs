@@ -4,6 +4,8 @@ using Engine.Rendering;
 using Games.Fv;
 using Shell.Tests.Dialogs;
 
+using static Shell.Tests.Scenes.WindowShots;
+
 namespace Shell.Tests.Scenes;
 
 /// <summary>A turn of each line-drawing fusion game run from the test screen and drawn in a real
@@ -11,7 +13,6 @@ namespace Shell.Tests.Scenes;
 [Collection(ManagersCollection.Name)]
 public sealed class TestSceneFusionWindowTests
 {
-    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
     private static readonly Vector2 CaptionBelow = new(0, -(RandomDotButtons.RefreshSize / 2 + 50));
 
     [DisplayFact]
@@ -60,27 +61,5 @@ public sealed class TestSceneFusionWindowTests
         var middle = new Vector2(FV04.Width, FV04.Width);
         Assert.True(Count(shots["FV04"], Vector2.Zero, middle, IsRed) > 100, "FV04: no red copy in the centre");
         Assert.True(Count(shots["FV04"], Vector2.Zero, middle, IsBlue) > 100, "FV04: no blue copy in the centre");
-    }
-
-    private static (byte R, byte G, byte B) Rgb(ScreenImage shot, Vector2 canvas)
-    {
-        var p = Box.CanvasToWindow(canvas);
-        var (r, g, b, _) = shot.PixelAt((int)p.X, (int)p.Y);
-        return (r, g, b);
-    }
-
-    private static bool IsRed((byte R, byte G, byte B) c) => c.R > 200 && c.G < 60 && c.B < 60;
-    private static bool IsBlue((byte R, byte G, byte B) c) => c.B > 200 && c.R < 60 && c.G < 60;
-    private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 245 && c.G > 245 && c.B > 245;
-    private static bool IsInk((byte R, byte G, byte B) c) => c.R < 90 && c.G < 90 && c.B < 90;
-
-    // Samples every 2 canvas units over the rectangle.
-    private static int Count(ScreenImage shot, Vector2 centre, Vector2 size, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int n = 0;
-        for (float y = centre.Y - size.Y / 2; y < centre.Y + size.Y / 2; y += 2)
-            for (float x = centre.X - size.X / 2; x < centre.X + size.X / 2; x += 2)
-                if (match(Rgb(shot, new Vector2(x, y)))) n++;
-        return n;
     }
 }

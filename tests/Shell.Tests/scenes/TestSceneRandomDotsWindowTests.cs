@@ -5,6 +5,8 @@ using Games.Fv;
 using Games.Tv;
 using Shell.Tests.Dialogs;
 
+using static Shell.Tests.Scenes.WindowShots;
+
 namespace Shell.Tests.Scenes;
 
 /// <summary>A turn of each random-dot game run from the test screen and drawn in a real window. The
@@ -13,7 +15,6 @@ namespace Shell.Tests.Scenes;
 public sealed class TestSceneRandomDotsWindowTests
 {
     private const float Half = RandomDotGame.SurfaceSize / 2f;
-    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
     private static readonly Dictionary<string, Vector2> RefreshAt = new()
     {
         ["FV02"] = FV02Layout.RefreshPosition,
@@ -67,27 +68,5 @@ public sealed class TestSceneRandomDotsWindowTests
         Assert.True(Count(shots["FV03"], left, strip, IsBlue) > 10, "FV03: the blue picture did not step left");
         Assert.Equal(0, Count(shots["FV03"], right, strip, IsBlue));
         Assert.True(Count(shots["FV03"], right, strip, IsRed) > 10, "FV03: the red picture did not step right");
-    }
-
-    private static (byte R, byte G, byte B) Rgb(ScreenImage shot, Vector2 canvas)
-    {
-        var p = Box.CanvasToWindow(canvas);
-        var (r, g, b, _) = shot.PixelAt((int)p.X, (int)p.Y);
-        return (r, g, b);
-    }
-
-    private static bool IsRed((byte R, byte G, byte B) c) => c.R > 200 && c.G < 60 && c.B < 60;
-    private static bool IsBlue((byte R, byte G, byte B) c) => c.B > 200 && c.R < 60 && c.G < 60;
-    private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 245 && c.G > 245 && c.B > 245;
-    private static bool IsInk((byte R, byte G, byte B) c) => c.R < 90 && c.G < 90 && c.B < 90;
-
-    // Samples every 2 canvas units over the rectangle.
-    private static int Count(ScreenImage shot, Vector2 centre, Vector2 size, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int n = 0;
-        for (float y = centre.Y - size.Y / 2; y < centre.Y + size.Y / 2; y += 2)
-            for (float x = centre.X - size.X / 2; x < centre.X + size.X / 2; x += 2)
-                if (match(Rgb(shot, new Vector2(x, y)))) n++;
-        return n;
     }
 }
