@@ -15,6 +15,7 @@ public static class GameCatalog
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
+        ("VST04", VST04Layout.Register, VST04Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
         ("VST06", VST06Layout.Register, VST06Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
