@@ -225,6 +225,8 @@ public sealed class VST04Tests
         var game = Start(score: 10);
         WaitForSwaps(host);
         host.Tap(Holder(game).hat);
+        host.Step(2); // the hat is up: its verdict is pending
+        Assert.Equal(VST04Item.HatOpen, Holder(game).hat.Transform.LocalPosition);
         host.Game.RetryOneGame("VST04");
         var rebuilt = game.itemList.ToList();
         host.StepSeconds(VST04.VerdictDelay + host.Options.VerdictDelay + 0.5);
