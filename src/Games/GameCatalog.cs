@@ -14,6 +14,7 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("PST07", PST07Layout.Register, PST07Pictures.Catalog),
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
         ("VST04", VST04Layout.Register, VST04Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
