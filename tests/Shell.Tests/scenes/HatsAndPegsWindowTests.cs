@@ -3,14 +3,15 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
+using Games.Pst;
 using Games.Vst;
 using Shell.Tests.Dialogs;
 
 namespace Shell.Tests.Scenes;
 
-/// <summary>A turn of VST04 on the test screen, as the window shows it (screenshots in $TMPDIR/vision-trainer-shots).</summary>
+/// <summary>A turn of VST04 and of PST07 on the test screen, as the window shows it (screenshots in $TMPDIR/vision-trainer-shots).</summary>
 [Collection(ManagersCollection.Name)]
-public sealed class HatsWindowTests
+public sealed class HatsAndPegsWindowTests
 {
     private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
 
@@ -44,8 +45,36 @@ public sealed class HatsWindowTests
             Assert.False(Near(Rgb(closed, Canvas(unit.Node)), VST04Pictures.BallRed), "a ball shows through a closed hat");
         }
         Assert.True(Near(Rgb(opened, Canvas(holder.Node)), VST04Pictures.BallRed), "no ball under the opened hat");
-        Assert.True(Near(Rgb(opened, Canvas(holder.Node) + new Vector2(40, 250)), VST04Pictures.Felt), "the opened hat is not tilted above the ball");
+        Assert.True(Near(Rgb(opened, Canvas(holder.Node) + new Vector2(130, 180)), VST04Pictures.Felt), "the opened hat is not tilted above the ball");
     }
+
+    [DisplayFact]
+    public void Peg_solitaire_shows_a_peg_in_every_hole_but_one_and_the_jumped_peg_gone()
+    {
+        var host = Run("PST07", level: 4);
+        var game = Game<PST07>(host);
+        var cells = game.itemBoxList.SelectMany((column, x) => column.Select((_, y) => new Vector2(x, y))).ToList();
+        var jump = (from s in cells from e in cells where game.PegAt(s) is not null && game.Check2PosMatch(s, e) select (s, e)).First();
+        host.Pointer.Press(Canvas(Hole(game, jump.s)));
+        host.Step();
+        host.Pointer.MoveTo(Canvas(Hole(game, jump.e)));
+        host.Step();
+        host.Pointer.Release();
+        host.Step(12);
+        var shot = Shoot(host, "pst07.png");
+
+        Assert.Equal(21, cells.Count);
+        foreach (var cell in cells)
+        {
+            var centre = Canvas(Hole(game, cell));
+            bool peg = game.PegAt(cell) is not null;
+            Assert.True(Near(Rgb(shot, centre), peg ? PST07Pictures.PegColour : PST07Pictures.Well), $"hole {cell} shows {(peg ? "no peg" : "no empty well")}");
+            Assert.True(Near(Rgb(shot, centre + new Vector2(0, 68)), PST07Pictures.Wood), $"no wooden rim round {cell}");
+        }
+        Assert.Equal(2, cells.Count(c => game.PegAt(c) is null));
+    }
+
+    private static Node Hole(PST07 game, Vector2 cell) => game.itemBoxList[(int)cell.X][(int)cell.Y];
 
     /// <summary>A run of the game on the test screen, with no stimulation background.</summary>
     private static EngineHost Run(string code, int level)
