@@ -10,7 +10,7 @@ namespace RandomDots.Bench;
 /// <summary>
 /// What the random-dot games' pixel work costs. Without a window: one overlap pass over a 600 × 600
 /// pair (both pictures recoloured), and one whole layout (surfaces, dots, mask, shifted copy, pass),
-/// for FV02, FV03 and TV04. With a display: frame times in a 1280 × 800 window of background A alone,
+/// for FV02, FV03 and TV04; the line-drawing passes of FV01 and FV04. With a display: frame times in a 1280 × 800 window of background A alone,
 /// then of FV03 over it, 1/60 s a frame, split into the frames that repaint the pair (a step every 2 s), the frames that
 /// build a layout, and the rest. Prints figures only.
 /// </summary>
@@ -23,6 +23,7 @@ public static class Program
     public static int Main(string[] args)
     {
         foreach (string code in new[] { "FV02", "FV03", "TV04" }) Headless(code);
+        LineDrawingPasses();
         if (DisplayProbe.Problem() is { } problem)
         {
             Console.Error.WriteLine($"no display ({problem}): the window figures need xvfb-run -a -s \"-screen 0 1920x1080x24\"");
@@ -42,6 +43,28 @@ public static class Program
         var layout = Measure(Layouts, () => game.CreateSprs(true));
         Console.WriteLine($"{code}: overlap pass 600x600 median {pass.Median:F2} ms (worst {pass.Worst:F2}); "
             + $"layout median {layout.Median:F2} ms (worst {layout.Worst:F2})");
+    }
+
+    // The line-drawing games' passes: FV01's 750 x 750 at each step, FV04's 500 x 500 every 0.15 s,
+    // the latter at full scale and mid-breath.
+    private static void LineDrawingPasses()
+    {
+        var fv01 = new GameHost(GameCatalog.RegisterAll);
+        fv01.Load("FV01");
+        fv01.Step();
+        var lines = fv01.LoadedGame!.GetComponent<FV01>()!;
+        var step = Measure(Passes, lines.Check2Spr);
+        Console.WriteLine($"FV01: overlap pass 750x750 median {step.Median:F2} ms (worst {step.Worst:F2})");
+
+        var fv04 = new GameHost(GameCatalog.RegisterAll);
+        fv04.Load("FV04");
+        fv04.Step();
+        var find = fv04.LoadedGame!.GetComponent<FV04>()!;
+        var full = Measure(Passes, find.Check2Spr);
+        fv04.StepSeconds(3);
+        var half = Measure(Passes, find.Check2Spr);
+        Console.WriteLine($"FV04: overlap pass 500x500 (one repaint) median {full.Median:F2} ms at full scale (worst {full.Worst:F2}), "
+            + $"{half.Median:F2} ms at scale {find.blueObj!.Transform.LocalScale.X:F2} (worst {half.Worst:F2})");
     }
 
     private static void Windowed()

@@ -14,12 +14,18 @@ public static class GameCatalog
     private static readonly (string Code, Action<World> Layout, PictureCatalog Pictures)[] Games =
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
+        ("PST02", PST02Layout.Register, PST02Pictures.Catalog),
+        ("PST04", PST04Layout.Register, PST04Pictures.Catalog),
+        ("PST05", PST05Layout.Register, PST05Pictures.Catalog),
+        ("PST06", PST06Layout.Register, PST06Pictures.Catalog),
         ("PST07", PST07Layout.Register, PST07Pictures.Catalog),
+        ("PST08", PST08Layout.Register, PST08Pictures.Catalog),
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
         ("VST04", VST04Layout.Register, VST04Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
         ("VST06", VST06Layout.Register, VST06Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
+        ("SV04", SV04Layout.Register, SV04Pictures.Catalog),
         ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
         ("VST08", VST08Layout.Register, VST08Pictures.Catalog),
         ("TV01", TV01Layout.Register, TV01Pictures.Catalog),
@@ -28,6 +34,8 @@ public static class GameCatalog
         ("FV02", FV02Layout.Register, FV02Pictures.Catalog),
         ("FV03", FV03Layout.Register, FV03Pictures.Catalog),
         ("TV04", TV04Layout.Register, TV04Pictures.Catalog),
+        ("FV01", FV01Layout.Register, FV01Pictures.Catalog),
+        ("FV04", FV04Layout.Register, FV04Pictures.Catalog),
     ];
 
     /// <summary>The codes of the games that are registered.</summary>

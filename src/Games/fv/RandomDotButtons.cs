@@ -32,6 +32,19 @@ public static class RandomDotButtons
             .ToTexture();
     }
 
+    /// <summary>A framed tile with a plus (enlarge) or a minus (shrink): the zoom buttons of the line drawings.</summary>
+    public static Texture2D Zoom(bool enlarge)
+    {
+        var c = new Vector2(RefreshSize / 2f);
+        const float half = 56, thickness = 22;
+        var painter = Tile(RefreshSize, RefreshSize).Fill(Shape.Segment(c - new Vector2(half, 0), c + new Vector2(half, 0), thickness, LineEnds.Butt), DotShapes.AnswerInk);
+        if (enlarge)
+        {
+            painter.Fill(Shape.Segment(c - new Vector2(0, half), c + new Vector2(0, half), thickness, LineEnds.Butt), DotShapes.AnswerInk);
+        }
+        return painter.ToTexture();
+    }
+
     /// <summary>A wide framed tile on which a label shows: the arrangement button.</summary>
     public static Texture2D Wide() => Tile(WideWidth, WideHeight).ToTexture();
 

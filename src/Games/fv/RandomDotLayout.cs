@@ -41,11 +41,15 @@ public static class RandomDotLayout
     }
 
     /// <summary>The refresh button, its caption under it.</summary>
-    public static Node RefreshButton(Node root, string picture, Vector2 at, Action onClick)
+    public static Node RefreshButton(Node root, string picture, Vector2 at, Action onClick) =>
+        CaptionedButton(root, "refreshBtn", picture, RefreshCaption, at, onClick);
+
+    /// <summary>A button showing <paramref name="picture"/>, <paramref name="content"/> written under it.</summary>
+    public static Node CaptionedButton(Node root, string name, string picture, string content, Vector2 at, Action onClick)
     {
-        var btn = PictureButton(root, "refreshBtn", picture, at, onClick);
+        var btn = PictureButton(root, name, picture, at, onClick);
         var caption = Label(btn, "caption", 56f);
-        caption.Content = RefreshCaption;
+        caption.Content = content;
         caption.Transform.AnchoredPosition = new Vector2(0, -(btn.Transform.Size.Y / 2 + 50));
         caption.Transform.Size = new Vector2(240, 80);
         return btn;

@@ -116,6 +116,7 @@ public sealed class GameContractTests
         if (!traits.TurnClock)
         {
             Assert.Equal(level, host.Game.gameLevel);
+            host.StepSeconds(host.Options.VerdictDelay + 0.2);
             // The host notes the event itself; the game adds nothing to it.
             Assert.Equal([GameEventKind.TimeOver], host.Events.Skip(mark).Select(e => e.Kind));
             return;
