@@ -7,14 +7,14 @@ using Games.Pst;
 using Games.Vst;
 using Shell.Tests.Dialogs;
 
+using static Shell.Tests.Scenes.WindowShots;
+
 namespace Shell.Tests.Scenes;
 
 /// <summary>A turn of VST04 and of PST07 on the test screen, as the window shows it (screenshots in $TMPDIR/vision-trainer-shots).</summary>
 [Collection(ManagersCollection.Name)]
 public sealed class HatsAndPegsWindowTests
 {
-    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
-
     [DisplayFact]
     public void Hat_tracking_shows_three_top_hats_and_the_opened_one_shows_the_ball_under_it()
     {
@@ -76,37 +76,5 @@ public sealed class HatsAndPegsWindowTests
 
     private static Node Hole(PST07 game, Vector2 cell) => game.itemBoxList[(int)cell.X][(int)cell.Y];
 
-    /// <summary>A run of the game on the test screen, with no stimulation background.</summary>
-    private static EngineHost Run(string code, int level)
-    {
-        var rig = new TestSceneRig(real: true);
-        rig.Entry(code).GameLevel = level + 1;
-        rig.List.OnDoBtnClick(code);
-        rig.Advance(0.3);
-        return rig.Host;
-    }
-
-    private static T Game<T>(EngineHost host) where T : Component =>
-        host.World.FindNode("GameNode")!.Children.Single(c => !c.IsDestroyRequested).GetComponent<T>()!;
-
-    private static ScreenImage Shoot(EngineHost host, string name)
-    {
-        var shot = TestWindow.Capture(host.DrawList);
-        string folder = Path.Combine(Path.GetTempPath(), "vision-trainer-shots");
-        Directory.CreateDirectory(folder);
-        shot.SavePng(Path.Combine(folder, name));
-        return shot;
-    }
-
-    private static Vector2 Canvas(Node node) => Engine.Testing.ScriptedPointer.CenterOf(node);
-
-    private static (byte R, byte G, byte B) Rgb(ScreenImage shot, Vector2 canvas)
-    {
-        var p = Box.CanvasToWindow(canvas);
-        var (r, g, b, _) = shot.PixelAt((int)p.X, (int)p.Y);
-        return (r, g, b);
-    }
-
-    private static bool Near((byte R, byte G, byte B) c, Color want) =>
-        Math.Abs(c.R - want.R * 255) < 14 && Math.Abs(c.G - want.G * 255) < 14 && Math.Abs(c.B - want.B * 255) < 14;
+    private static bool Near((byte R, byte G, byte B) c, Color want) => WindowShots.Near(c, want, 14);
 }
