@@ -10,7 +10,7 @@ public static class SV02Layout
 {
     public const string Path = "Prefabs/GamePrefabs/SV02";
     /// <summary>The panels' centres, left of and right of the root's centre.</summary>
-    public const float PanelOffset = 480;
+    public const float PanelOffset = 640;
 
     public static void Register(World world) => world.Prefabs.Register(Path, Build);
 
