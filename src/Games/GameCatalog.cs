@@ -19,6 +19,7 @@ public static class GameCatalog
         ("PST05", PST05Layout.Register, PST05Pictures.Catalog),
         ("PST06", PST06Layout.Register, PST06Pictures.Catalog),
         ("PST08", PST08Layout.Register, PST08Pictures.Catalog),
+        ("VST02", VST02Layout.Register, VST02Pictures.Catalog),
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
         ("VST06", VST06Layout.Register, VST06Pictures.Catalog),
