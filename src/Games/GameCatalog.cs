@@ -21,6 +21,7 @@ public static class GameCatalog
         ("PST07", PST07Layout.Register, PST07Pictures.Catalog),
         ("PST08", PST08Layout.Register, PST08Pictures.Catalog),
         ("VST01", VST01Layout.Register, VST01Pictures.Catalog),
+        ("VST02", VST02Layout.Register, VST02Pictures.Catalog),
         ("VST03", VST03Layout.Register, VST03Pictures.Catalog),
         ("VST04", VST04Layout.Register, VST04Pictures.Catalog),
         ("VST05", VST05Layout.Register, VST05Pictures.Catalog),
