@@ -11,8 +11,10 @@ internal sealed class BgFixture
     /// <summary>One fixed step per frame, so step lengths come out exact.</summary>
     public const double Frame = 0.02;
 
+    /// <param name="canvas">The canvas of the window (as the window's host sets it), which the screens stored.</param>
     public BgFixture(Vector2? canvas = null)
     {
+        if (canvas is { } size) World.SetCanvasSize(size);
         BackgroundCatalog.RegisterAll(World);
         var managers = World.CreateNode("Managers");
         User = managers.AddComponent<UserManager>();
@@ -63,6 +65,9 @@ internal sealed class BgFixture
     };
 
     public void Run(double seconds) => Host.StepSeconds(seconds, Frame);
+
+    /// <summary>The window was resized: the canvas changes between frames, the user state follows it.</summary>
+    public void Resize(Vector2 canvas) => World.SetCanvasSize(canvas);
 
     /// <summary>Steps frames until the background's step index changes; the game seconds that took.</summary>
     public double RunToNextStep(Component bg, double limit = 400)

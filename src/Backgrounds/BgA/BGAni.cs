@@ -92,14 +92,12 @@ public sealed class BGAni : BgControllerBase<VisionParameterInfo>
         if (part < 4)
         {
             var dir = BgCanvas.Direction(curIdx % 4);
-            var size = BgCanvas.FillSize(first);
             var tiles = new Node[4];
             for (int t = 0; t < 4; t++)
             {
                 var item = CreatePicture<BgAniItem>(Node);
                 item.InitMoveInfo(this, dir * info.speed, first, length, t == 0);
-                item.Transform.SizeDelta = size;
-                item.Transform.AnchoredPosition = BgCanvas.TileCentre(-dir, t, size);
+                item.FitAsTile(() => BgCanvas.FillSize(first), -dir, t);
                 tiles[t] = item.Node;
             }
             (curItem, curItem1, curItem2, curItem3) = (tiles[0], tiles[1], tiles[2], tiles[3]);
@@ -108,8 +106,7 @@ public sealed class BGAni : BgControllerBase<VisionParameterInfo>
         {
             var item = CreatePicture<BgAniItem>(Node);
             item.InitRotationInfo(this, curIdx % 2 == 0 ? -info.angleSpeed : info.angleSpeed, first, length);
-            var canvas = BgCanvas.CanvasSize;
-            item.Transform.SizeDelta = BgCanvas.IsDesignCanvas ? BgCanvas.NaturalSize(first) : new Vector2(MathF.Min(canvas.X, canvas.Y));
+            item.FitBy(() => BgCanvas.IsDesignCanvas ? BgCanvas.NaturalSize(first) : new Vector2(MathF.Min(BgCanvas.CanvasSize.X, BgCanvas.CanvasSize.Y)));
             item.Transform.AnchoredPosition = Vector2.Zero;
             curItem = item.Node;
         }
@@ -117,7 +114,7 @@ public sealed class BGAni : BgControllerBase<VisionParameterInfo>
         {
             var item = CreatePicture<BgAniItem>(Node);
             item.InitChangePicInfo(this, 1, names.ConvertAll(n => spriteDict[PicturePath(curIdx, info.accuracy, n)]), length);
-            item.Transform.SizeDelta = BgCanvas.FillSize(first);
+            item.FitBy(() => BgCanvas.FillSize(first));
             item.Transform.AnchoredPosition = Vector2.Zero;
             curItem = item.Node;
         }
@@ -153,6 +150,7 @@ public sealed class BGAni : BgControllerBase<VisionParameterInfo>
 
     protected override void Update()
     {
+        FollowCanvas();
         if (time >= 0)
         {
             time += Time.DeltaTime;

@@ -94,18 +94,17 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
                 GenMoveCards(d, -d, info, curIdx, cardNode!, maxMoveTime <= 30 ? 4 : maxMoveTime <= 60 ? 5 : 7);
                 break;
             case 4 or 5 or 12 or 13:
-                var canvas = BgCanvas.CanvasSize;
-                var turning = Turning(cardNode!, spriteDict[PicturePath(curIdx, row.Accuracy, 0)], curIdx is 4 or 12 ? -info.angleSpeed : info.angleSpeed);
-                turning.Transform.SizeDelta = BgCanvas.IsDesignCanvas ? BgCanvas.NaturalSize(turning.Picture.Sprite!) : new Vector2(canvas.Length());
+                var picture = spriteDict[PicturePath(curIdx, row.Accuracy, 0)];
+                var turning = Turning(cardNode!, picture, curIdx is 4 or 12 ? -info.angleSpeed : info.angleSpeed);
+                turning.FitBy(() => BgCanvas.IsDesignCanvas ? BgCanvas.NaturalSize(picture) : new Vector2(BgCanvas.CanvasSize.Length()));
                 break;
             case 6 or 7 or 14:
                 CreateAlternating(curIdx, row);
                 break;
             default:
                 CreateRings([ColoredRing, PlainRing], growing: curIdx is 15 or 17, row);
-                var side = BgCanvas.CanvasSize;
                 var radial = Turning(radialNode!, spriteDict[RadialPath(row.Accuracy)], -info.angleSpeed);
-                radial.Transform.SizeDelta = new Vector2(MathF.Min(side.X, side.Y));
+                radial.FitBy(() => new Vector2(MathF.Min(BgCanvas.CanvasSize.X, BgCanvas.CanvasSize.Y)));
                 break;
         }
     }

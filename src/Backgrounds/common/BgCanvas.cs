@@ -43,6 +43,19 @@ public static class BgCanvas
     /// edge on the screen's leading edge, and the others follow edge to edge on the side
     /// <paramref name="offset"/> (the unit vector against the motion) that the strip comes from.
     /// </summary>
-    public static Vector2 TileCentre(Vector2 offset, int t, Vector2 size) => offset * (t * size + (size - CanvasSize) / 2);
+    public static Vector2 TileCentre(Vector2 offset, int t, Vector2 size) => TileCentre(offset, t, size, CanvasSize);
+
+    public static Vector2 TileCentre(Vector2 offset, int t, Vector2 size, Vector2 canvas) => offset * (t * size + (size - canvas) / 2);
+
+    /// <summary>The diameter of the ring steps' round window: the canvas's shorter side, but no wider than
+    /// the rings of a shrinking step always reach (the first ring's 2200 less the widest ring width).</summary>
+    public static float RingWindow
+    {
+        get
+        {
+            var canvas = CanvasSize;
+            return MathF.Min(MathF.Min(canvas.X, canvas.Y), Pictures.PictureSizes.RingDiameter - 2 * VisionRows.KValue(0));
+        }
+    }
 
 }

@@ -27,6 +27,7 @@ public abstract class BgControllerBase<TInfo> : Component where TInfo : class
     public Prefab? picTemplate;
 
     private GameManager? _listening;
+    private Vector2 _canvas;
 
     protected BgControllerBase(string code, Func<float, int, TInfo> makeRecord)
     {
@@ -70,6 +71,19 @@ public abstract class BgControllerBase<TInfo> : Component where TInfo : class
         var template = picTemplate ?? throw new InvalidOperationException($"{gameName} has no picture template.");
         return template.Instantiate(parent).GetComponent<T>() ?? throw new InvalidOperationException($"The picture template of {gameName} has no {typeof(T).Name}.");
     }
+
+    /// <summary>When the canvas size that the screens stored has changed (the window was resized), every
+    /// picture of the background, hidden ones too, takes the size its rule gives for the new canvas.</summary>
+    protected void FollowCanvas()
+    {
+        var canvas = BgCanvas.CanvasSize;
+        if (canvas == _canvas) return;
+        _canvas = canvas;
+        foreach (var item in Node.GetComponentsInChildren<BgPictureItem>(includeInactive: true)) item.Refit();
+        OnCanvasChanged();
+    }
+
+    protected virtual void OnCanvasChanged() { }
 
     protected void Log(string message) => World.Log.Info(message);
     protected static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);

@@ -30,18 +30,32 @@ internal static class BgLayout
         return n;
     }
 
-    /// <summary>The ring steps' cover: a colour over the whole screen but a round window of the canvas
-    /// height at the centre, so the rings show as a round field with no visible outer edge.</summary>
+    /// <summary>The ring steps' cover: a colour over the whole screen but a round window at the centre
+    /// (see <see cref="BgCanvas.RingWindow"/>), so the rings show as a round field with no visible outer
+    /// edge: the porthole picture around the window, bars from it to the screen's edges.</summary>
     public static Node Cover(Node parent, Sprite porthole)
     {
         var cover = Stretched(parent, "cover1", active: false);
-        float half = BgCanvas.NaturalSize(porthole).X / 2;
         var window = cover.CreateChild("window");
-        window.Transform.SizeDelta = BgCanvas.NaturalSize(porthole);
         Picture(window, porthole);
-        Bar(cover, "left", new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(0, 0.5f), half);
-        Bar(cover, "right", new Vector2(0.5f, 0), new Vector2(1, 1), new Vector2(1, 0.5f), half);
+        Bar(cover, "left", new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(0, 0.5f));
+        Bar(cover, "right", new Vector2(0.5f, 0), new Vector2(1, 1), new Vector2(1, 0.5f));
+        Bar(cover, "top", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        Bar(cover, "bottom", new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0));
+        FitCover(cover, BgCanvas.NaturalSize(porthole).X);
         return cover;
+    }
+
+    /// <summary>Gives the cover's window the diameter; the bars reach from it to the edges (the top and
+    /// bottom ones between the side ones), whatever the canvas's size.</summary>
+    public static void FitCover(Node cover, float diameter)
+    {
+        float half = diameter / 2;
+        cover.Find("window")!.Transform.SizeDelta = new Vector2(diameter);
+        cover.Find("left")!.Transform.SizeDelta = new Vector2(-half, 0);
+        cover.Find("right")!.Transform.SizeDelta = new Vector2(-half, 0);
+        cover.Find("top")!.Transform.SizeDelta = new Vector2(diameter, -half);
+        cover.Find("bottom")!.Transform.SizeDelta = new Vector2(diameter, -half);
     }
 
     /// <summary>The clipping node of the masked steps: only its circle picture's inside shows.</summary>
@@ -72,12 +86,11 @@ internal static class BgLayout
         image.RaycastTarget = false;
     }
 
-    private static void Bar(Node cover, string name, Vector2 min, Vector2 max, Vector2 pivot, float halfWindow)
+    private static void Bar(Node cover, string name, Vector2 min, Vector2 max, Vector2 pivot)
     {
         var bar = cover.CreateChild(name);
         bar.Transform.SetAnchors(min, max);
         bar.Transform.Pivot = pivot;
-        bar.Transform.SizeDelta = new Vector2(-halfWindow, 0);
         var image = bar.AddComponent<Image>();
         image.Color = Color.Black;
         image.RaycastTarget = false;

@@ -25,6 +25,11 @@ public abstract class BgPictureItem : Component
 
     private GameManager? _listening;
     private Image? _picture;
+    // How the picture's size follows the canvas, and the canvas it was last sized for.
+    private Func<Vector2>? _fit;
+    private Vector2 _fittedFor;
+    private Vector2 _tileOffset;
+    private int _tile = -1;
 
     public Image Picture => _picture ??= Node.GetComponent<Image>() ?? throw new InvalidOperationException("A background picture needs an image.");
 
@@ -92,6 +97,38 @@ public abstract class BgPictureItem : Component
         if (aniType == ChangePicture) CallLater(nameof(ChangeOnePic), ChangeDelay);
         Node.SetActive(true);
         isMove = true;
+    }
+
+    /// <summary>Sizes the picture by <paramref name="rule"/> (read against the canvas size the screens
+    /// stored), now and again whenever that size changes.</summary>
+    public void FitBy(Func<Vector2> rule)
+    {
+        _fit = rule;
+        _fittedFor = BgCanvas.CanvasSize;
+        Transform.SizeDelta = rule();
+    }
+
+    /// <summary>As <see cref="FitBy"/>, for tile <paramref name="index"/> of a moving strip laid out from the
+    /// screen towards <paramref name="offset"/>: placed by the strip's rule, and kept in the strip when
+    /// the canvas changes while it moves.</summary>
+    public void FitAsTile(Func<Vector2> rule, Vector2 offset, int index)
+    {
+        FitBy(rule);
+        (_tileOffset, _tile) = (offset, index);
+        Transform.AnchoredPosition = BgCanvas.TileCentre(offset, index, Transform.SizeDelta);
+    }
+
+    /// <summary>The canvas changed (the window was resized): the picture takes the size its rule gives
+    /// now, so the step goes on filling the screen without starting again.</summary>
+    public virtual void Refit()
+    {
+        var canvas = BgCanvas.CanvasSize;
+        if (_fit is null || canvas == _fittedFor) return;
+        var size = _fit();
+        if (_tile >= 0)
+            Transform.AnchoredPosition += BgCanvas.TileCentre(_tileOffset, _tile, size, canvas) - BgCanvas.TileCentre(_tileOffset, _tile, Transform.SizeDelta, _fittedFor);
+        Transform.SizeDelta = size;
+        _fittedFor = canvas;
     }
 
     /// <summary>Cancels the picture's timers and removes it.</summary>

@@ -87,12 +87,24 @@ public abstract class RingAniItem : BgPictureItem
         Transform.SizeDelta = new Vector2(oriWidth);
         Transform.LocalScale = new Vector3(1, 1, 0);
         Node.SetActive(false);
-        var canvas = BgCanvas.CanvasSize;
-        var picture = BgCanvas.NaturalSize(sprite);
-        scaleLimit = 2 * k + (speed > 0 ? MathF.Min(canvas.X, canvas.Y) : MathF.Min(picture.X, picture.Y));
+        scaleLimit = ScaleLimit();
         // A ring added outside the others is drawn before its first step: hidden from the start if under the cover.
         _hidden = UnderCover(oriWidth);
         Picture.Enabled = !_hidden;
+    }
+
+    private float ScaleLimit()
+    {
+        var canvas = BgCanvas.CanvasSize;
+        var picture = Picture.Sprite is { } s ? BgCanvas.NaturalSize(s) : Vector2.Zero;
+        return 2 * kValue + (scaleSpeed > 0 ? MathF.Min(canvas.X, canvas.Y) : MathF.Min(picture.X, picture.Y));
+    }
+
+    /// <summary>A growing ring leaves beyond the new canvas.</summary>
+    public override void Refit()
+    {
+        base.Refit();
+        if (aniType == Ring) scaleLimit = ScaleLimit();
     }
 
     private bool UnderCover(float diameter) => parentController is not null && diameter - 2 * kValue >= parentController.CoverWindow;

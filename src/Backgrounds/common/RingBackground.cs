@@ -118,10 +118,16 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
 
     protected virtual void OnStepEnding() { }
 
+    protected override void OnCanvasChanged()
+    {
+        if (cover1 is not null) BgLayout.FitCover(cover1, BgCanvas.RingWindow);
+    }
+
     /// <summary>Each ring that shows is drawn only around the next ring drawn over it (the one after it).
     /// Rings removed this frame still draw, so they take part.</summary>
     protected override void LateUpdate()
     {
+        FollowCanvas();
         if (cardNode is null) return;
         RingAniItem? under = null;
         for (int i = 0; i < cardNode.ChildCount; i++)
@@ -145,13 +151,11 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     {
         var row = RowOf(info);
         var sprite = spriteDict[PicturePath(curIdx, row.Accuracy, 0)];
-        var size = BgCanvas.FillSize(sprite);
         for (int t = 0; t < needPicCnt; t++)
         {
             var item = CreatePicture<RingAniItem>(parent);
             item.InitMoveInfo(this, dir * row.Speed, sprite, true);
-            item.Transform.SizeDelta = size;
-            item.Transform.AnchoredPosition = BgCanvas.TileCentre(offsetPos, t, size);
+            item.FitAsTile(() => BgCanvas.FillSize(sprite), offsetPos, t);
             curItemList.Add(item.Node);
         }
     }
@@ -163,7 +167,7 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
         for (int i = 0; i < picNameList[curIdx].Count; i++) sprites.Add(spriteDict[PicturePath(curIdx, row.Accuracy, i)]);
         var item = CreatePicture<RingAniItem>(cardNode!);
         item.InitChangePicInfo(this, row.NTime, sprites);
-        item.Transform.SizeDelta = BgCanvas.FillSize(sprites[0]);
+        item.FitBy(() => BgCanvas.FillSize(sprites[0]));
         item.Transform.AnchoredPosition = Vector2.Zero;
         curItemList.Add(item.Node);
     }
@@ -172,6 +176,7 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     protected void CreateRings(List<string> ringPaths, bool growing, RingRow row)
     {
         circlePicList = ringPaths;
+        if (cover1 is not null) BgLayout.FitCover(cover1, BgCanvas.RingWindow);
         int k = row.KValue, n = 1100 / k;
         for (int j = 1; j <= n; j++)
         {

@@ -156,12 +156,23 @@ public partial class UserManager : Component
             Singleton<NetManager>.Instance.connectSuccess += connectSuccess;
             subscribed = true;
         }
+        World.CanvasResized += FollowCanvas;
+    }
+
+    /// <summary>Once a screen has stored the canvas size, it follows the window: games and backgrounds
+    /// read it whenever they place or size something.</summary>
+    private void FollowCanvas(System.Numerics.Vector2 size)
+    {
+        if (canvasWidth == 0 && canvasHeight == 0) return;
+        canvasWidth = size.X;
+        canvasHeight = size.Y;
     }
 
     protected override void Start() => version = World.Services.Application.Version;
 
     protected override void OnDisable()
     {
+        World.CanvasResized -= FollowCanvas;
         if (subscribed)
         {
             Singleton<NetManager>.Instance.connectSuccess -= connectSuccess;

@@ -43,8 +43,9 @@ public sealed class GameHost
         register?.Invoke(World);
 
         Canvas = World.CreateNode("Canvas");
-        Canvas.Transform.Size = World.CanvasSize;
+        Stretch(Canvas);
         GameNode = Canvas.CreateChild("GameNode");
+        Stretch(GameNode);
         Utils.SetCanvasAndCamera(Canvas.Transform);
 
         Node managers = World.CreateNode("Managers");
@@ -170,6 +171,13 @@ public sealed class GameHost
         }
         events.Add(new GameEvent(GameEventKind.LevelMove, Game.gameScore, Game.gameLevel, lastLevel));
         lastLevel = Game.gameLevel;
+    }
+
+    // Over the whole canvas, as the screens lay out their roots and game nodes.
+    private static void Stretch(Node node)
+    {
+        node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
+        node.Transform.SizeDelta = Vector2.Zero;
     }
 
     private Node Mark(string name)

@@ -7,7 +7,8 @@ namespace Engine.Raylib.Hosting;
 
 /// <summary>
 /// The main loop of a program written against the engine: every frame the window's input goes to
-/// the host, the host runs one frame of the measured time and the window draws the host's draw list.
+/// the host, the host runs one frame of the measured time on the window's canvas, and the window draws
+/// the host's draw list.
 /// The loop ends when the window is closed or the program asks to quit.
 /// </summary>
 public sealed class HostWindowLoop
@@ -23,6 +24,7 @@ public sealed class HostWindowLoop
         _appliedFrameRate = host.World.Services.Application.TargetFrameRate;
         Input = new HostInputSink(host);
         Loop = new WindowLoop(window, Input, Frame);
+        host.World.SetCanvasSize(window.Canvas);
     }
 
     public HostInputSink Input { get; }
@@ -33,6 +35,8 @@ public sealed class HostWindowLoop
 
     private IReadOnlyList<DrawCommand> Frame(float deltaSeconds)
     {
+        // The world lays out against the canvas the window shows this frame.
+        _host.World.SetCanvasSize(_window.Canvas);
         _host.Frame(deltaSeconds);
         var app = _host.World.Services.Application;
         if (app.TargetFrameRate != _appliedFrameRate)

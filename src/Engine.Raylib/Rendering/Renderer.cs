@@ -8,7 +8,8 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a frame's <see cref="DrawCommand"/> list straight into the window at its own resolution,
-/// the design canvas letterboxed between black bars. Call between BeginDrawing and EndDrawing.
+/// through the letterbox of the canvas the list was built for: black bars only where that canvas has
+/// another aspect than the window. Call between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -19,32 +20,25 @@ public sealed class Renderer : IDisposable
     private long _frame;
 
     /// <param name="evictAfterFrames">GPU copies no frame drew for this many frames are freed.</param>
-    public Renderer(TextRasterizer text, float canvasWidth = 2560, float canvasHeight = 1600, int evictAfterFrames = 600)
+    public Renderer(TextRasterizer text, int evictAfterFrames = 600)
     {
-        CanvasWidth = canvasWidth;
-        CanvasHeight = canvasHeight;
         _textures = new TextureCache(_atlas, evictAfterFrames);
         _texts = new TextCache(text, _atlas, evictAfterFrames);
         _masks = new StencilMasks(this);
     }
 
-    public float CanvasWidth { get; }
-    public float CanvasHeight { get; }
     public int CachedTextures => _textures.Count;
     public int CachedTexts => _texts.Count;
 
-    public Letterbox LetterboxFor(int windowWidth, int windowHeight) => new(windowWidth, windowHeight, CanvasWidth, CanvasHeight);
-
-    public void Render(IReadOnlyList<DrawCommand> commands, int windowWidth, int windowHeight)
+    public void Render(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {
         _frame++;
-        var box = LetterboxFor(windowWidth, windowHeight);
         Raylib_cs.Raylib.ClearBackground(RlColor.Black);
         _masks.BeginFrame();
         // Mirrored objects flip the winding of their quads; nothing 2D is ever a back face.
         Rlgl.DisableBackfaceCulling();
         int x0 = (int)MathF.Round(box.OffsetX), y0 = (int)MathF.Round(box.OffsetY);
-        int x1 = (int)MathF.Round(box.OffsetX + CanvasWidth * box.Scale), y1 = (int)MathF.Round(box.OffsetY + CanvasHeight * box.Scale);
+        int x1 = (int)MathF.Round(box.OffsetX + box.CanvasWidth * box.Scale), y1 = (int)MathF.Round(box.OffsetY + box.CanvasHeight * box.Scale);
         Raylib_cs.Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
         foreach (var c in commands)
         {

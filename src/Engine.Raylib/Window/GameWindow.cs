@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Text;
@@ -16,10 +17,14 @@ public sealed class GameWindow : IDisposable
     private readonly TextRasterizer _text;
     private bool _disposed;
 
-    private GameWindow(TextRasterizer text, Renderer renderer)
+    private GameWindow(TextRasterizer text, Renderer renderer, WindowOptions options)
     {
         _text = text;
         Renderer = renderer;
+        DesignCanvas = options.DesignCanvas;
+        CanvasFollowsWindow = options.CanvasFollowsWindow;
+        Canvas = DesignCanvas;
+        FollowWindow();
     }
 
     public Renderer Renderer { get; }
@@ -27,7 +32,13 @@ public sealed class GameWindow : IDisposable
     public ITextLayout TextLayout => _text.Layout;
     public int Width => Raylib_cs.Raylib.GetScreenWidth();
     public int Height => Raylib_cs.Raylib.GetScreenHeight();
-    public Letterbox Letterbox => Renderer.LetterboxFor(Width, Height);
+    public Vector2 DesignCanvas { get; }
+    public bool CanvasFollowsWindow { get; set; }
+    /// <summary>The canvas, in units, that the window shows and maps input into; draw lists are drawn
+    /// against it. It follows the window's size (<see cref="FollowWindow"/>) when
+    /// <see cref="CanvasFollowsWindow"/> is set; a test may set another.</summary>
+    public Vector2 Canvas { get; set; }
+    public Letterbox Letterbox => new(Width, Height, Canvas.X, Canvas.Y);
     public bool CloseRequested => Raylib_cs.Raylib.WindowShouldClose();
     public bool Focused => Raylib_cs.Raylib.IsWindowFocused();
     /// <summary>Frames per second that a main loop paces to; 0 runs as fast as the machine goes.
@@ -63,7 +74,7 @@ public sealed class GameWindow : IDisposable
             // Escape belongs to the program (closing dialogs), not to Raylib's quit shortcut.
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
             Raylib_cs.Raylib.SetTargetFPS(0);
-            return new GameWindow(text, new Renderer(text, options.CanvasWidth, options.CanvasHeight)) { TargetFps = Math.Max(0, options.TargetFps) };
+            return new GameWindow(text, new Renderer(text), options) { TargetFps = Math.Max(0, options.TargetFps) };
         }
         catch
         {
@@ -76,12 +87,18 @@ public sealed class GameWindow : IDisposable
     /// <summary>Frames per second to pace to from now on; 0 runs as fast as the machine draws.</summary>
     public void SetTargetFps(int fps) => TargetFps = Math.Max(0, fps);
 
-    /// <summary>Draws one frame; <paramref name="onDrawn"/> sees it before it reaches the screen.</summary>
+    /// <summary>Fits <see cref="Canvas"/> to the window's present size, when the canvas follows the window.</summary>
+    public void FollowWindow()
+    {
+        if (CanvasFollowsWindow) Canvas = CanvasFit.Expand(Width, Height, DesignCanvas);
+    }
+
+    /// <summary>Draws one frame against <see cref="Canvas"/>; <paramref name="onDrawn"/> sees it before it reaches the screen.</summary>
     public void Draw(IReadOnlyList<DrawCommand> commands, Action<ScreenImage>? onDrawn = null)
     {
         int w = Width, h = Height;
         Raylib_cs.Raylib.BeginDrawing();
-        Renderer.Render(commands, w, h);
+        Renderer.Render(commands, new Letterbox(w, h, Canvas.X, Canvas.Y));
         if (onDrawn is not null) onDrawn(ScreenImage.ReadBack(w, h));
         Raylib_cs.Raylib.EndDrawing();
     }

@@ -36,6 +36,9 @@ public sealed class WindowLoop(GameWindow window, IInputSink sink, FrameCallback
             sink.OnQuit();
             return false;
         }
+        // The window's size changes only while its events are taken, so input, the frame and its
+        // drawing all see one canvas.
+        window.FollowWindow();
         _input.Poll(window.Letterbox, sink);
         var commands = frame(_pacer.BeginFrame());
         if (Redraw.ShouldDraw(commands, window.Width, window.Height, window.Focused, _pacer.Now, force: onDrawn is not null))

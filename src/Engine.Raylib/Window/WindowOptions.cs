@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Raylib.Text;
 
 namespace Engine.Raylib.Window;
@@ -15,6 +16,9 @@ public sealed record WindowOptions
     public string FontSettingHint { get; init; } = "the font path setting";
     /// <summary>Frames per second to pace to; 0 runs as fast as the machine draws.</summary>
     public int TargetFps { get; init; } = DefaultTargetFps;
-    public float CanvasWidth { get; init; } = 2560;
-    public float CanvasHeight { get; init; } = 1600;
+    /// <summary>The canvas size the program is designed for, in units.</summary>
+    public Vector2 DesignCanvas { get; init; } = new(2560, 1600);
+    /// <summary>The canvas takes the window's aspect (the design fitted on one axis, extended on the
+    /// other) and follows resizes; off, the design canvas is letterboxed into the window.</summary>
+    public bool CanvasFollowsWindow { get; init; } = true;
 }

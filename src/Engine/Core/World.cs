@@ -56,7 +56,11 @@ public sealed class World
         }
     }
 
-    public Vector2 CanvasSize { get; } = DesignCanvasSize;
+    /// <summary>The canvas in units: the design size until the window says otherwise
+    /// (<see cref="SetCanvasSize"/>); roots lay out against it.</summary>
+    public Vector2 CanvasSize { get; private set; } = DesignCanvasSize;
+    /// <summary>Raised with the new size when the canvas changes (the window was resized).</summary>
+    public event Action<Vector2>? CanvasResized;
     public GameClock Clock { get; } = new();
     public EngineRandom Random { get; } = new();
     public EngineLog Log { get; }
@@ -72,6 +76,25 @@ public sealed class World
     /// <summary>Roots in sibling order (drawing sorts them by <see cref="Node.SortingOrder"/> first).</summary>
     public IReadOnlyList<Node> Roots => _roots;
     internal List<Node> RootList => _roots;
+
+    /// <summary>
+    /// Gives the canvas a new size (the window's host calls it between frames, see
+    /// <see cref="Rendering.CanvasFit"/>). Nodes that stretch over the canvas follow at once; what read
+    /// the old size is told through <see cref="CanvasResized"/>.
+    /// </summary>
+    public void SetCanvasSize(Vector2 size)
+    {
+        if (!(size.X > 0 && size.Y > 0 && float.IsFinite(size.X) && float.IsFinite(size.Y)))
+            throw new ArgumentOutOfRangeException(nameof(size), size, "A canvas needs a positive, finite size.");
+        if (size == CanvasSize) return;
+        CanvasSize = size;
+        if (CanvasResized is not { } resized) return;
+        foreach (var handler in resized.GetInvocationList())
+        {
+            try { ((Action<Vector2>)handler)(size); }
+            catch (Exception ex) when (Log.Swallow(ex)) { }
+        }
+    }
 
     public Node CreateNode(string name, Node? parent = null)
     {

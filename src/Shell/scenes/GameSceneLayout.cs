@@ -32,7 +32,9 @@ public static class GameSceneLayout
         var root = world.CreateNode(GameScene.Name);
         // Built inactive, so every component wakes with its fields already set.
         root.SetActive(false);
-        root.Transform.Size = world.CanvasSize;
+        // Over the whole canvas, which takes the window's aspect: the backgrounds fill the window and
+        // follow a resize; what is anchored to the centre stays there.
+        HintNodeLayout.Stretch(root.Transform);
 
         var screen = new GameScene { canvas = root, backgrounds = backgrounds };
         // The training state comes first: it exists before any game is loaded.
@@ -44,6 +46,7 @@ public static class GameSceneLayout
         screen.bgBNode = backgrounds.MakeB(root);
         screen.bgCNode = backgrounds.MakeC(root);
         screen.gameNode = root.CreateChild("gameNode");
+        HintNodeLayout.Stretch(screen.gameNode.Transform);
 
         screen.countDownBox = Panel(root, "countDownBox", new Vector2(-920, 700), new Vector2(640, 110));
         screen.countDownBox.SetActive(false);

@@ -64,7 +64,9 @@ public static class MainSceneLayout
 
     private static void BuildTopBar(Node root, MainScene scene)
     {
-        var bar = Place(root.CreateChild("TopBar"), new Vector2(0, 700), new Vector2(2560, 200));
+        var bar = Place(root.CreateChild("TopBar"), new Vector2(0, 700), new Vector2(0, 200));
+        // Across the whole window however wide it is; what it holds stays placed from the centre.
+        bar.Transform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
         bar.AddComponent<Image>().Color = Color.White;
         scene.nickName = Label(bar, "NickName", "", new Vector2(-690, 0), new Vector2(800, 120), 56, TextAlign.MiddleLeft);
         Label(bar, "Title", "今日训练", Vector2.Zero, new Vector2(800, 120), 68);

@@ -30,7 +30,8 @@ public static class TestSceneLayout
         var root = world.CreateNode(TestScene.Name);
         // Built inactive, so every component wakes with its fields already set.
         root.SetActive(false);
-        root.Transform.Size = world.CanvasSize;
+        // Over the whole canvas, which takes the window's aspect (as the training screen's).
+        HintNodeLayout.Stretch(root.Transform);
 
         var screen = new TestScene { Canvas = root, backgrounds = backgrounds, startRun = startRun };
         screen.gameManager = root.AddComponent<GameManager>();
@@ -43,6 +44,7 @@ public static class TestSceneLayout
         screen.BgBNode = backgrounds.MakeB(root);
         screen.BgCNode = backgrounds.MakeC(root);
         screen.GameNode = root.CreateChild("GameNode");
+        HintNodeLayout.Stretch(screen.GameNode.Transform);
 
         screen.CountDownBox = Panel(root, "CountDownBox", new Vector2(-920, 700), new Vector2(640, 110));
         screen.CountDownBox.SetActive(false);

@@ -22,6 +22,35 @@ public class BackgroundWindowTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void At_16_9_a_step_sized_to_fill_the_canvas_covers_every_pixel_of_the_window()
+    {
+        // The canvas the window shows, as the window's host gives it to the world.
+        var canvas = CanvasFit.Expand(WindowFixture.Width, WindowFixture.Height, Engine.Core.World.DesignCanvasSize);
+        // A's first moving grating; A's and B's alternating gratings and checks
+        foreach (var (which, step) in new[] { ("A", 0), ("A", 8), ("B", 0) })
+        {
+            var fx = new BgFixture(canvas);
+            if (which == "A") fx.StartA(0.3f, step);
+            else fx.StartB(0.3f, step);
+            fx.Run(1);
+
+            // A colour no background uses, under everything: any pixel of it was left uncovered.
+            var half = canvas / 2;
+            var under = new DrawCommand { Kind = DrawKind.Quad, Color = new Color(1, 0, 1, 1), BottomLeft = -half, TopRight = half, BottomRight = new Vector2(half.X, -half.Y), TopLeft = new Vector2(-half.X, half.Y) };
+            var shot = window.Capture([under, .. fx.Host.DrawList], canvas);
+            if (which == "A" && step == 0) SaveShot(shot, "bg-a0-16x9.png");
+
+            Assert.Equal((WindowFixture.Width, WindowFixture.Height), (shot.Width, shot.Height));
+            for (int y = 0; y < shot.Height; y++)
+                for (int x = 0; x < shot.Width; x++)
+                {
+                    var (r, g, b) = Rgb(shot, x, y);
+                    Assert.False(r > 200 && g < 60 && b > 200, $"{which} step {step}: pixel ({x}, {y}) is uncovered ({r}, {g}, {b})");
+                }
+        }
+    }
+
+    [WindowFact]
     public void B_s_rings_at_0_1_are_k_value_wide()
     {
         var fx = new BgFixture();
@@ -79,6 +108,13 @@ public class BackgroundWindowTests(WindowFixture window)
         // shrinking black and white rings at the finest width; growing rings at a middle width; red rings under the turning spokes
         foreach (var (which, step, vision) in new[] { ("B", 4, 1.0f), ("B", 16, 0.5f), ("C", 15, 1.0f) })
             AssertBandsLikeDiscs(which, step, vision);
+    }
+
+    private static void SaveShot(ScreenImage shot, string name)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vision-trainer-shots");
+        Directory.CreateDirectory(folder);
+        shot.SavePng(Path.Combine(folder, name));
     }
 
     private void AssertBandsLikeDiscs(string which, int step, float vision)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Core.State;
 using FrameWork;
 using SprotoType;
@@ -180,6 +181,23 @@ public sealed class UserManagerTests
         Assert.Same(record, User.userInfo);
         Assert.Equal([7L], User.newNoticeIdxList);
         Assert.Equal((false, true, 3), (User.isInLoading, User.isLocalPassword, User.eyeModeIdx));
+    }
+
+    [Fact]
+    public void The_canvas_size_follows_the_window_once_a_screen_has_stored_it()
+    {
+        var world = w.Host.World;
+        world.SetCanvasSize(new System.Numerics.Vector2(2844, 1600));
+        Assert.Equal((0f, 0f), (User.canvasWidth, User.canvasHeight));   // nothing stored yet: nothing to follow
+
+        (User.canvasWidth, User.canvasHeight) = (world.CanvasSize.X, world.CanvasSize.Y);
+        world.SetCanvasSize(new System.Numerics.Vector2(2560, 1920));
+        Assert.Equal((2560f, 1920f), (User.canvasWidth, User.canvasHeight));
+
+        // Gone from the tree, it no longer listens.
+        User.Node.SetActive(false);
+        world.SetCanvasSize(World.DesignCanvasSize);
+        Assert.Equal((2560f, 1920f), (User.canvasWidth, User.canvasHeight));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Window;
 using Engine.Rendering;
@@ -22,7 +23,9 @@ public sealed class WindowFixture : IDisposable
         if (DisplayProbe.Problem() is not null) return;
         _thread = new Thread(() => { foreach (var job in _work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = "window" };
         _thread.Start();
-        Run(() => _window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0 }));
+        // The design canvas letterboxed, as most tests draw lists built on it; a test that follows the
+        // window turns following on for itself.
+        Run(() => _window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0, CanvasFollowsWindow = false }));
     }
 
     public T Run<T>(Func<T> job)
@@ -38,9 +41,14 @@ public sealed class WindowFixture : IDisposable
 
     public T Run<T>(Func<GameWindow, T> job) => Run(() => job(_window ?? throw new InvalidOperationException("The window did not open.")));
 
-    public ScreenImage Capture(IReadOnlyList<DrawCommand> commands) => Run(w =>
+    /// <summary>Draws a list built on the design canvas, letterboxed as it was before the canvas followed the window.</summary>
+    public ScreenImage Capture(IReadOnlyList<DrawCommand> commands) => Capture(commands, new Vector2(2560, 1600));
+
+    /// <summary>Draws a list built on a world whose canvas is <paramref name="canvas"/>.</summary>
+    public ScreenImage Capture(IReadOnlyList<DrawCommand> commands, Vector2 canvas) => Run(w =>
     {
         ScreenImage? shot = null;
+        w.Canvas = canvas;
         w.Draw(commands, s => shot = s);
         return shot!;
     });

@@ -72,4 +72,29 @@ public sealed class GameSceneBackgroundTests
         Assert.True(rig.Game.isShowBg);
         Assert.True(rig.Screen.bgANode.ActiveSelf);
     }
+
+    [Fact]
+    public void A_resize_during_a_training_keeps_the_screen_its_game_and_background_A_over_the_whole_window()
+    {
+        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["VST092", "VST093", "VST091"], 60, "0.2", "0.5", exciteMode: 1));
+        // As the home screen stored it, on a window of the design's aspect.
+        (rig.User.canvasWidth, rig.User.canvasHeight) = (2560, 1600);
+        rig.StartTraining();
+        rig.Advance(1);
+
+        // Maximised onto a 16:9 screen: the canvas grows to 2844 units across.
+        var wide = Engine.Rendering.CanvasFit.Expand(1920, 1080, World.DesignCanvasSize);
+        rig.World.SetCanvasSize(wide);
+        rig.Advance(0.5);
+
+        Assert.Equal((wide.X, wide.Y), (rig.User.canvasWidth, rig.User.canvasHeight));
+        Assert.Equal(wide, rig.Screen.canvas.Transform.Size);
+        Assert.Equal(wide, rig.Screen.gameNode.Transform.Size);
+        Assert.Equal(wide, rig.Screen.hosting.LoadedGame!.Transform.Size);
+        // The first step's moving strip, built for 2560 units, now reaches both edges of the window.
+        var tiles = rig.Screen.bgANode.GetComponentsInChildren<Backgrounds.BgAniItem>().Where(i => i.Node.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(tiles);
+        foreach (float x in new[] { -wide.X / 2 + 1, 0, wide.X / 2 - 1 })
+            Assert.Contains(tiles, t => System.MathF.Abs(t.Transform.Position.X - x) <= t.Transform.SizeDelta.X / 2);
+    }
 }

@@ -4,9 +4,9 @@ namespace Core.State.Behaviours;
 
 /// <summary>
 /// Layouts carry this where a panel must keep the design canvas's proportions on any screen. The
-/// engine already letterboxes the whole 2560 × 1600 canvas into the window at its own aspect ratio,
-/// so every rectangle keeps its proportions and there is nothing left to fit: the component does
-/// nothing on purpose.
+/// engine's canvas units are square on every window (the canvas takes the window's aspect by
+/// extending one axis, never by stretching), so every rectangle keeps its proportions and there is
+/// nothing left to fit: the component does nothing on purpose.
 /// </summary>
 public sealed class MatchAspectRatio : Component
 {
