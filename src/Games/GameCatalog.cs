@@ -28,6 +28,7 @@ public static class GameCatalog
         ("VST06", VST06Layout.Register, VST06Pictures.Catalog),
         ("SV01", SV01Layout.Register, SV01Pictures.Catalog),
         ("SV02", SV02Layout.Register, SV02Pictures.Catalog),
+        ("SV03", SV03Layout.Register, SV03Pictures.Catalog),
         ("SV04", SV04Layout.Register, SV04Pictures.Catalog),
         ("VST07", VST07Layout.Register, VST07Pictures.Catalog),
         ("VST08", VST08Layout.Register, VST08Pictures.Catalog),
