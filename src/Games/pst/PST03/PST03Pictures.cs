@@ -19,7 +19,8 @@ public static class PST03Pictures
     /// <summary>The line width: a little wider than the 14-pixel brush, so colouring means following the line.</summary>
     public const float LineWidth = 22;
 
-    public static readonly Color Ink = Color.FromBytes(60, 60, 70);
+    /// <summary>A light grey that stands out on the dark screen and is plainly not the cyan paint.</summary>
+    public static readonly Color Ink = Color.FromBytes(175, 175, 190);
 
     public static PictureCatalog Catalog { get; } = new PictureCatalog("PST03")
         .Drawn("PST03/PST03_600_{0:00}", Enumerable.Range(1, Count), static _ => PictureSize.Square(Size), static n => Picture(n));
