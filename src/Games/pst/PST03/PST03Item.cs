@@ -96,16 +96,21 @@ public sealed class PST03Item : GameItem<PST03>, IPointerDownHandler, IDragHandl
         int r = offsetSize;
         int cx = (int)(x + width / 2);
         int cy = (int)(y + height / 2);
+        Span<Color32> texels = itemTexture!.Texels;
         for (int i = -r; i < r; i++)
         {
-            int h = (int)MathF.Sqrt(r * r - i * i);
-            for (int j = -h; j <= h; j++)
+            int px = cx + i;
+            if ((uint)px >= (uint)width)
             {
-                Span<Color32> row = itemTexture!.Row(cy + j);
-                int px = cx + i;
-                if ((uint)px < (uint)row.Length && row[px].A != 0)
+                continue;
+            }
+            int h = (int)MathF.Sqrt(r * r - i * i);
+            for (int py = Math.Max(cy - h, 0); py <= Math.Min(cy + h, height - 1); py++)
+            {
+                ref Color32 pixel = ref texels[py * width + px];
+                if (pixel.A != 0)
                 {
-                    row[px] = Cyan;
+                    pixel = Cyan;
                 }
             }
         }
