@@ -15,6 +15,7 @@ public static class GameCatalog
     [
         ("PST01", PST01Layout.Register, PST01Pictures.Catalog),
         ("PST02", PST02Layout.Register, PST02Pictures.Catalog),
+        ("PST03", PST03Layout.Register, PST03Pictures.Catalog),
         ("PST04", PST04Layout.Register, PST04Pictures.Catalog),
         ("PST05", PST05Layout.Register, PST05Pictures.Catalog),
         ("PST06", PST06Layout.Register, PST06Pictures.Catalog),

@@ -10,10 +10,42 @@ using static Shell.Tests.Scenes.WindowShots;
 
 namespace Shell.Tests.Scenes;
 
-/// <summary>A turn of PST05 and PST06 on the test screen, as the window shows it (screenshots in $TMPDIR/vision-trainer-shots).</summary>
+/// <summary>A turn of PST03, PST05 and PST06 on the test screen, as the window shows it (screenshots in $TMPDIR/vision-trainer-shots).</summary>
 [Collection(ManagersCollection.Name)]
 public sealed class PstGamesWindowTests
 {
+    [DisplayFact]
+    public void The_line_picture_stands_centred_and_a_stroke_on_it_shows_cyan()
+    {
+        var host = Run("PST03", level: 1);
+        var item = Game<PST03>(host).item!.GetComponent<PST03Item>()!;
+        var texture = item.itemTexture!;
+        var line = new List<Vector2>();
+        for (int y = 0; y < texture.Height && line.Count < 12; y += 3)
+            for (int x = 0; x < texture.Width; x++)
+                if (texture.Row(y)[x].A == 255)
+                {
+                    // The middle of the row's first run of line pixels, away from its edges.
+                    int end = x;
+                    while (end + 1 < texture.Width && texture.Row(y)[end + 1].A == 255) end++;
+                    line.Add(new Vector2((x + end) / 2 - 300 + 0.5f, y - 300 + 0.5f));
+                    break;
+                }
+        host.Pointer.Press(item.Transform.TransformPoint(line[0]));
+        host.Step();
+        host.Pointer.DragAlong(line.Skip(1).Select(item.Transform.TransformPoint));
+        host.Pointer.Release();
+        host.Step(2);
+        var shot = Shoot(host, "pst03.png");
+
+        Assert.Equal(Vector2.Zero, Canvas(item.Node));
+        int ink = Count(shot, Vector2.Zero, new Vector2(600, 600), c => Near(c, PST03Pictures.Ink));
+        Assert.True(ink > 2000, $"only {ink} line pixels");
+        int cyan = Count(shot, line[4], new Vector2(8, 8), c => Near(c, Color.FromBytes(0, 255, 255), 20));
+        Assert.True(cyan > 4, $"only {cyan} cyan pixels on the stroke");
+        Assert.Equal(0, Count(shot, new Vector2(-280, -280), new Vector2(30, 30), c => c.R < 30 && c.G > 200 && c.B > 200)); // nothing off the line
+    }
+
     [DisplayFact]
     public void A_card_board_shows_every_back_and_a_turned_card_its_fruit_on_the_plate()
     {
