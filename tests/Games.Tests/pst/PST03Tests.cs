@@ -156,6 +156,18 @@ public sealed class PST03Tests
         Assert.Empty(host.Verdicts);
     }
 
+    [Fact]
+    public void A_picture_under_two_percent_uncoloured_wins_wherever_the_uncoloured_pixels_stand()
+    {
+        Start();
+        var item = Item(host);
+        var pixels = InScanOrder(item);
+        // The uncoloured ones are the first the finish test reaches, well over 2 % of its first 800.
+        foreach (var (x, y) in pixels.Skip(pixels.Count / 60)) item.itemTexture!.Row(y)[x] = Cyan;
+        Stroke(host, item, pixels.TakeLast(1));
+        Assert.Equal([true], host.Verdicts);
+    }
+
     [Theory]
     [InlineData(2, 1)]
     [InlineData(0, 0)] // the first level stays

@@ -15,7 +15,6 @@ namespace Games.Pst;
 public sealed class PST03Item : GameItem<PST03>, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public const int StampsPerStep = 35;
-    public const int CountBeforeEarlyExit = 800;
     public static readonly Vector2 NoTouch = new(-10000, -10000);
 
     public Texture2D? itemTexture;
@@ -116,7 +115,9 @@ public sealed class PST03Item : GameItem<PST03>, IPointerDownHandler, IDragHandl
         }
     }
 
-    /// <summary>The finish test: fewer than 2 % of the fully opaque pixels still not cyan wins the picture, once.</summary>
+    /// <summary>The finish test: fewer than 2 % of the fully opaque pixels still not cyan wins the picture, once.
+    /// The whole picture is counted: stopping at the first 800 pixels with 2 % left there refused a
+    /// picture whose few uncoloured pixels all stood in its first columns.</summary>
     public void CheckAllColors()
     {
         Span<Color32> texels = itemTexture!.Texels;
@@ -129,7 +130,6 @@ public sealed class PST03Item : GameItem<PST03>, IPointerDownHandler, IDragHandl
                 if (c.A != 255) continue;
                 total++;
                 if (c.R != Cyan.R || c.G != Cyan.G || c.B != Cyan.B) unpainted++;
-                if (total > CountBeforeEarlyExit && unpainted >= offsetCorrectPrecent * total) return;
             }
         }
         if (total > 0 && unpainted < offsetCorrectPrecent * total && !isGameOver)
