@@ -9,7 +9,8 @@ namespace Render.Bench;
 /// texture) and 20 text labels, in a 1280 × 800 window without frame pacing. By default the screen
 /// is a tree of engine objects and a frame is the host's frame (updates and draw list) plus drawing;
 /// with --raw it is a hand-made draw list. With --idle it measures the home screen left alone instead
-/// (<see cref="IdleHome"/>). Prints figures only.
+/// (<see cref="IdleHome"/>); with --game CODE a game running on the test screen with a background
+/// behind it (<see cref="GameRun"/>). Prints figures only.
 /// </summary>
 public static class Program
 {
@@ -29,6 +30,8 @@ public static class Program
             return 0;
         }
         bool raw = args.Contains("--raw");
+        int gameAt = Array.IndexOf(args, "--game");
+        string? game = gameAt >= 0 && gameAt + 1 < args.Length ? args[gameAt + 1] : null;
         using var window = GameWindow.Open(new WindowOptions { Width = 1280, Height = 800, Resizable = false, TargetFps = 0, Title = "render bench" });
         Func<IReadOnlyList<DrawCommand>> frame;
         if (raw)
@@ -37,7 +40,7 @@ public static class Program
         }
         else
         {
-            var host = BusyTree.Create();
+            var host = game is null ? BusyTree.Create() : GameRun.Create(window, game);
             frame = () =>
             {
                 host.Frame(1 / 60.0);
@@ -53,8 +56,10 @@ public static class Program
             if (i >= Warmup) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         times.Sort();
-        Console.WriteLine($"{(raw ? "raw draw list" : "engine tree")}: frames {times.Count}, window {window.Width}x{window.Height}, "
-            + $"{BusyPictures.Pictures} pictures, {BusyPictures.Labels} labels, full-screen grating");
+        Console.WriteLine(game is not null
+            ? $"{game} on the test screen with a background: frames {times.Count}, window {window.Width}x{window.Height}"
+            : $"{(raw ? "raw draw list" : "engine tree")}: frames {times.Count}, window {window.Width}x{window.Height}, "
+                + $"{BusyPictures.Pictures} pictures, {BusyPictures.Labels} labels, full-screen grating");
         Console.WriteLine($"median {times[times.Count / 2]:F2} ms, p95 {times[(int)(times.Count * 0.95)]:F2} ms, worst {times[^1]:F2} ms");
         return 0;
     }

@@ -46,8 +46,13 @@ public static class Program
             Content.RegisterAll(host.World, settings);
             ScreenTrace.Attach(host.World);
             host.World.Screens.Load(Content.StartScreenFor(settings));
-            new HostWindowLoop(window, host).Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => shot.SavePng(path) : null);
+            new HostWindowLoop(window, host).Run(settings.Frames, settings.ScreenshotPath is { } path ? shot => SaveScreenshot(shot, path) : null);
             return 0;
+        }
+        catch (SettingsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         catch (NoDisplayException e)
         {
@@ -58,6 +63,19 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 4;
+        }
+    }
+
+    /// <summary>What the checks at start cannot foresee (a folder without write access, a full disk) is a bad setting too.</summary>
+    private static void SaveScreenshot(Engine.Raylib.Rendering.ScreenImage shot, string path)
+    {
+        try
+        {
+            shot.SavePng(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsException($"The screenshot cannot be written to '{path}': {e.Message}");
         }
     }
 }

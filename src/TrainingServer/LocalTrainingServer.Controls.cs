@@ -8,6 +8,20 @@ public sealed partial class LocalTrainingServer
     /// <summary>The next login, of any account, is answered with this result and nothing else.</summary>
     public void RefuseNextLogin(int result) => _service.RefuseNextLogin(result);
 
+    /// <summary>
+    /// Gives an account a new notice and announces its id to every connected client, as the real
+    /// server does; the client then asks for it by id.
+    /// </summary>
+    /// <exception cref="ArgumentException">The account is unknown or already holds a notice with that id.</exception>
+    public Task AnnounceNoticeAsync(string account, Scenario.Notice notice)
+    {
+        if (!_service.AddNotice(account, notice))
+        {
+            throw new ArgumentException($"account {account} is unknown or already holds notice {notice.Id}", nameof(notice));
+        }
+        return PushAsync(SprotoType.ProtocolS2C.sc_new_notify.Tag, new SprotoType.sc_new_notify.request { list = [notice.Id] });
+    }
+
     public void GoSilent()
     {
         _silent = true;

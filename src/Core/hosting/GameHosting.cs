@@ -34,6 +34,9 @@ public sealed class GameHosting : Component
     private GameManager? subscribedTo;
     // The game loaded last: a verdict's callback belongs to the game that judged the turn.
     private Node? loadedGame;
+    // Verdicts shown so far: a game that sets up its next attempt at once (PST06) can be judged again
+    // inside the delay, and the earlier verdict's delay must not take the later one's mark away.
+    private int verdictsShown;
 
     /// <summary>The root of the game being played, until it exits.</summary>
     public Node? LoadedGame => loadedGame is { IsDestroyRequested: false } game ? game : null;
@@ -98,9 +101,10 @@ public sealed class GameHosting : Component
             if (isWin) music.PlayCorrectEffect(); else music.PlayWrongEffect();
         }
         Node? judged = loadedGame;
+        int shown = ++verdictsShown;
         RunAfter(options.VerdictDelay, () =>
         {
-            HideMarks();
+            if (shown == verdictsShown) HideMarks();
             // Dropped once the judged game has exited (a game switch inside the delay): the
             // callback would lay out a turn of a destroyed game or move the next game's level.
             if (judged is null || !judged.IsDestroyRequested) callback?.Invoke();

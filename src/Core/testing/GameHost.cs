@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Hosting;
+using Core.Pictures;
 using Core.State;
 using Engine.Core;
 using Engine.Hosting;
@@ -37,6 +38,8 @@ public sealed class GameHost
         World = Engine.World;
         World.Log.RethrowExceptions = Options.RethrowFaults;
         World.Random.Seed(Options.Seed);
+        // The program's picture files, as the desktop host serves them.
+        World.Resources.AddProvider(new AssetFileProvider(AssetFileProvider.DefaultRoot, World.Log));
         register?.Invoke(World);
 
         Canvas = World.CreateNode("Canvas");

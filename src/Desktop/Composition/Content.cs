@@ -29,8 +29,9 @@ public static class Content
         // Screens: world.Screens.Register(name, build).
         PreLoadingSceneLayout.Register(world);
         LoadingSceneLayout.Register(world, new LoadingSceneOptions { WebHost = settings.WebHost });
-        MainSceneLayout.Register(world);
+        MainSceneLayout.Register(world, webHost: settings.WebHost);
         GameSceneLayout.Register(world);
+        ExperienceSceneLayout.Register(world);
         // Reached from no other screen: only the --test-screen option opens it.
         TestSceneLayout.Register(world, startRun: settings.TestRun);
 

@@ -5,6 +5,7 @@ namespace Desktop.Settings;
 /// <summary>What the program is started with; see <see cref="SettingsParser.HelpText"/>.</summary>
 public sealed record DesktopSettings
 {
+    /// <summary>The server's IPv4 address in dotted decimal text (a host name given is looked up at start).</summary>
     public string ServerHost { get; init; } = "127.0.0.1";
     public int ServerPort { get; init; } = 9888;
     public Uri WebHost { get; init; } = new("http://127.0.0.1:9889/");

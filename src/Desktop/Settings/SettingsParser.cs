@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 
 namespace Desktop.Settings;
 
@@ -11,7 +12,8 @@ public static class SettingsParser
     public const string HelpText = """
         Usage: Desktop [options]
 
-          --server HOST:PORT   training server to connect to (env VT_SERVER, default 127.0.0.1:9888)
+          --server HOST:PORT   training server to connect to, by IPv4 address or host name
+                               (env VT_SERVER, default 127.0.0.1:9888)
           --web-host URL       site of the agreement, privacy and manual pages
                                (env VT_WEB_HOST, default http://127.0.0.1:9889/)
           --font PATH          font file covering Chinese and Latin text
@@ -42,7 +44,8 @@ public static class SettingsParser
         ["--screenshot"] = null,
     };
 
-    public static DesktopSettings Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    /// <param name="lookUp">Finds the IPv4 addresses of a server host name; DNS when not given.</param>
+    public static DesktopSettings Parse(IReadOnlyList<string> args, Func<string, string?> environment, Func<string, IPAddress[]>? lookUp = null)
     {
         var given = new Dictionary<string, string>();
         string? testRun = null;
@@ -74,7 +77,7 @@ public static class SettingsParser
         if (Get("--server") is { } server)
         {
             var (host, port) = ParseEndpoint(server);
-            settings = settings with { ServerHost = host, ServerPort = port };
+            settings = settings with { ServerHost = SettingsChecks.ServerIPv4(host, server, lookUp ?? SettingsChecks.LookUpIPv4), ServerPort = port };
         }
         if (Get("--web-host") is { } web) settings = settings with { WebHost = ParseWebHost(web) };
         if (Get("--font") is { } font) settings = settings with { FontPath = font };
@@ -87,6 +90,7 @@ public static class SettingsParser
         if (Get("--screenshot") is { } shot)
         {
             if (shot.Length == 0) throw new SettingsException("The option --screenshot needs a file path.");
+            SettingsChecks.ScreenshotPath(shot);
             settings = settings with { ScreenshotPath = shot, Frames = settings.Frames == 0 ? 2 : settings.Frames };
         }
         return testRun is null ? settings : TestScreenOption.Apply(settings, testRun);

@@ -4,7 +4,12 @@ using Raylib_cs;
 
 namespace Engine.Raylib.Input;
 
-/// <summary>Reads Raylib's input state once per frame and hands it to an <see cref="IInputSink"/>.</summary>
+/// <summary>
+/// Hands the window's input to an <see cref="IInputSink"/> once per frame: the events that the
+/// window library's callbacks queued since the last frame, every one in order (see
+/// <see cref="WindowEvents"/>). Where those callbacks cannot be had, Raylib's state at the end of
+/// the last frame, in which a press and release within one frame leave no trace.
+/// </summary>
 public sealed class RaylibInput
 {
     private static readonly (KeyboardKey Key, InputKey As)[] s_keys =
@@ -20,9 +25,25 @@ public sealed class RaylibInput
     private readonly PointerTracker _pointers = new();
     private readonly List<RawPointer> _touches = [];
     private readonly StringBuilder _typed = new();
+    private readonly InputEventReader _reader = new();
+    private readonly List<InputEvent> _events = [];
+
+    /// <summary>The key that a window library key code (Raylib's key codes are the same) stands for.</summary>
+    internal static InputKey? KeyFor(int code)
+    {
+        foreach (var (key, As) in s_keys)
+            if ((int)key == code) return As;
+        return null;
+    }
 
     public void Poll(Letterbox box, IInputSink sink)
     {
+        if (WindowEvents.Attached)
+        {
+            WindowEvents.Take(_events);
+            _reader.Deliver(_events, box, sink, Raylib_cs.Raylib.GetClipboardText_);
+            return;
+        }
         _touches.Clear();
         int count = Raylib_cs.Raylib.GetTouchPointCount();
         for (int i = 0; i < count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Raylib.Input;
 using Engine.Raylib.Rendering;
 using Engine.Raylib.Text;
 using Engine.Rendering;
@@ -53,12 +54,23 @@ public sealed class GameWindow : IDisposable
         try
         {
             text = new TextRasterizer(options.FontPath, options.FontSettingHint);
-            if (DisplayProbe.Problem() is { } problem) throw new NoDisplayException(problem);
-            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // No multisampling: on a software renderer it quadruples the fill cost of every frame.
-            if (options.Resizable) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            string? problem = DisplayProbe.Problem(out var probe);
+            using (probe)
+            {
+                if (problem is not null) throw new NoDisplayException(problem);
+                // Raylib crashes when the window library cannot connect, so the library connects here
+                // first, where a refusal can be reported; Raylib then goes on over that connection.
+                if (Glfw.Native is { } glfw && DisplayProbe.Retry(() => glfw.Init() ? 1 : 0) == 0)
+                    throw new NoDisplayException(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
+                        ? $"the X display '{display}' answered a first connection but refused the window library's"
+                        : "the window library needs an X display, and DISPLAY is not set");
+                Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                // No multisampling: on a software renderer it quadruples the fill cost of every frame.
+                if (options.Resizable) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+                Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+            }
             if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException("the display refused an OpenGL window");
+            WindowEvents.Attach();
             // Escape belongs to the program (closing dialogs), not to Raylib's quit shortcut.
             Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
             Raylib_cs.Raylib.SetTargetFPS(0);
@@ -99,6 +111,7 @@ public sealed class GameWindow : IDisposable
         if (_disposed) return;
         _disposed = true;
         Renderer.Dispose();
+        WindowEvents.Detach();
         Raylib_cs.Raylib.CloseWindow();
         _text.Dispose();
         Volatile.Write(ref s_open, 0);

@@ -40,6 +40,9 @@ public sealed partial class Node
     public bool IsDestroyRequested { get; private set; }
     /// <summary>Gone from the tree; its components are dead.</summary>
     public bool IsDestroyed { get; private set; }
+    /// <summary>Set by a scroll list on its rows that lie outside its viewport: still active, but
+    /// neither drawn nor hit. A new parent clears it.</summary>
+    public bool IsCulled { get; internal set; }
 
     public Node CreateChild(string name)
     {
@@ -70,6 +73,7 @@ public sealed partial class Node
 
         if (Parent is { } old) old._children.Remove(this); else World.RemoveRoot(this);
         Parent = parent;
+        IsCulled = false;
         if (parent is not null) parent._children.Add(this); else World.AddRoot(this);
 
         if (keepWorldPosition)

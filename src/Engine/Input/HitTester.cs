@@ -24,7 +24,7 @@ internal sealed class HitTester(World world)
 
     private static Node? Test(Node node, Vector2 p)
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyRequested) return null;
+        if (!node.ActiveInHierarchy || node.IsDestroyRequested || node.IsCulled) return null;
         if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, BlocksPointer: false }) return null;
 
         // A node scaled to nothing on an axis covers no point, and neither do its children.

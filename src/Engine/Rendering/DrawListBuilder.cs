@@ -33,7 +33,7 @@ public sealed class DrawListBuilder
 
     private void Walk(Node node, in Matrix3x2 parent, Vector2 parentSize, Vector2 parentPivot, float alpha)
     {
-        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (!node.ActiveSelf || node.IsDestroyed || node.IsCulled) return;
         var t = node.Transform;
         var world = t.LocalMatrixIn(parentSize, parentPivot, out var size) * parent;
         var pivot = t.Pivot;

@@ -43,6 +43,8 @@ public sealed partial class MainScene : Component
     public Node? startGameBox;
     public Node? trainningOverBox;
     public Node? showVideoBox;
+    /// <summary>The demonstration hall (demonstration accounts only).</summary>
+    public Node? experienceHallBox;
     public Node? noTrainningBox;
     /// <summary>The rest-time panel; its child "TimeHint" carries the time of the last training.</summary>
     public Node? notEnoughTimeBox;
@@ -101,12 +103,16 @@ public sealed partial class MainScene : Component
         PreloadGameScreen();
         if (UserManager.Instance is { } user)
         {
-            // The demonstration hall reopens here once it exists; until then the mark is only cleared.
+            // Back from a demonstration run: the hall opens again. Only for a demonstration account: a
+            // run left through the login screen (a refused re-login) must not open it for the next one.
+            if (user.curExperienceGameName.Length > 0 && IsDemonstrationAccount) OnExperienceBtn();
             user.curExperienceGameName = "";
         }
         RunAfter(CanvasSizeDelaySeconds, StoreCanvasSize);
-        experenceBtn?.SetActive(UserManager.Instance?.userInfo?.accountType == DemonstrationAccountType);
+        experenceBtn?.SetActive(IsDemonstrationAccount);
     }
+
+    private static bool IsDemonstrationAccount => UserManager.Instance?.userInfo?.accountType == DemonstrationAccountType;
 
     protected override void Update() => UserManager.Instance?.AskNewNotice();
 
@@ -154,6 +160,12 @@ public sealed partial class MainScene : Component
     }
 
     public void OnVideoBoxBtn(string itemName) => showVideoBox?.GetComponent<ShowVideoBox>()?.ShowBox(itemName);
+
+    /// <summary>The hall's button, shown to demonstration accounts only.</summary>
+    public void OnExperienceBtn()
+    {
+        if (IsDemonstrationAccount) experienceHallBox?.GetComponent<ExperienceHallBox>()?.ShowBox(this);
+    }
 
     /// <summary>The home state machine: the first case that matches decides what shows.</summary>
     public void RefreshInfo()

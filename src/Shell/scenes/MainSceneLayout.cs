@@ -18,17 +18,19 @@ public static class MainSceneLayout
     public static readonly Vector2 PageSize = new(2240, 1280);
     public const string PagePanel = "Home/page_panel";
 
-    /// <summary>Registers the screen and its pictures; <paramref name="clock"/> gives the current time (the system's by default).</summary>
-    public static void Register(World world, TimeProvider? clock = null)
+    /// <summary>Registers the screen and its pictures; <paramref name="clock"/> gives the current time (the system's by default),
+    /// <paramref name="webHost"/> the site of the pages that the information dialog links to.</summary>
+    public static void Register(World world, TimeProvider? clock = null, Uri? webHost = null)
     {
         MainScenePictures.Register(world.Resources.Generators);
         // Drawn at half size and stretched: a plain white panel loses nothing, and the screen starts sooner.
         world.Resources.Generators.Add(PagePanel, static () => DialogPictures.RoundedPanel((int)PageSize.X / 2, (int)PageSize.Y / 2, 28, Color.White));
         TimeProvider time = clock ?? TimeProvider.System;
-        world.Screens.Register(MainScene.ScreenName, w => Build(w, time));
+        Uri site = webHost ?? new LoadingSceneOptions().WebHost;
+        world.Screens.Register(MainScene.ScreenName, w => Build(w, time, site));
     }
 
-    public static MainScene Build(World world, TimeProvider clock)
+    public static MainScene Build(World world, TimeProvider clock, Uri? webHost = null)
     {
         var root = world.CreateNode(MainScene.ScreenName);
         root.SetActive(false);
@@ -48,7 +50,10 @@ public static class MainSceneLayout
 
         scene.startGameBox = BuildStartGameBox(root).Node;
         scene.continueBox = BuildContinueBox(root).Node;
+        // Under the video dialog, which its video buttons open over it.
+        scene.experienceHallBox = ExperienceHallBoxLayout.Build(root).Node;
         scene.showVideoBox = BuildShowVideoBox(root).Node;
+        MainSceneAccountLayout.BuildDialogs(root, scene, webHost ?? new LoadingSceneOptions().WebHost);
         root.AddComponent(scene);
 
         HintNodeLayout.Build(world);
@@ -63,7 +68,7 @@ public static class MainSceneLayout
         // Across the whole window however wide it is; what it holds stays placed from the centre.
         bar.Transform.SetAnchors(new Vector2(0, 0.5f), new Vector2(1, 0.5f));
         bar.AddComponent<Image>().Color = Color.White;
-        scene.nickName = Label(bar, "NickName", "", new Vector2(-820, 0), new Vector2(800, 120), 56, TextAlign.MiddleLeft);
+        scene.nickName = Label(bar, "NickName", "", new Vector2(-690, 0), new Vector2(800, 120), 56, TextAlign.MiddleLeft);
         Label(bar, "Title", "今日训练", Vector2.Zero, new Vector2(800, 120), 68);
         scene.trainningHint = Label(bar, "TrainningHint", "", new Vector2(0, -80), new Vector2(1200, 50), 32);
 
@@ -71,14 +76,14 @@ public static class MainSceneLayout
         Picture(refresh, MainScenePictures.RefreshIcon);
         refresh.AddComponent<Button>().Clicked += scene.OnRefreshBtn;
 
-        // The demonstration hall's button: shown to demonstration accounts; the hall itself is not
-        // part of the program yet, so pressing it does nothing.
+        // The demonstration hall's button: shown to demonstration accounts.
         var hall = Place(bar.CreateChild("ExperenceBtn"), new Vector2(860, 0), new Vector2(MainScenePictures.ButtonWidth, MainScenePictures.ButtonHeight));
         Picture(hall, MainScenePictures.BlueButton);
-        hall.AddComponent<Button>();
+        hall.AddComponent<Button>().Clicked += scene.OnExperienceBtn;
         Label(hall, "Label", "体验馆", Vector2.Zero, hall.Transform.SizeDelta, 48).Color = Color.White;
         hall.SetActive(false);
         scene.experenceBtn = hall;
+        MainSceneAccountLayout.BuildButtons(bar, scene);
     }
 
     private static Node BuildPlan(Node root, MainScene scene)

@@ -44,6 +44,20 @@ internal sealed partial class TrainingService
         }
     }
 
+    /// <summary>Adds a notice to an account; false when the account is unknown or holds the id already.</summary>
+    public bool AddNotice(string name, Scenario.Notice notice)
+    {
+        lock (_gate)
+        {
+            if (!_accounts.TryGetValue(name, out var a) || a.Notices.Exists(n => n.Id == notice.Id))
+            {
+                return false;
+            }
+            a.Notices.Add(notice);
+            return true;
+        }
+    }
+
     public void Connected(int connection)
     {
         lock (_gate)

@@ -6,16 +6,35 @@ namespace Core.Tests.Framework;
 public sealed class LoggerWriterTests : IDisposable
 {
     // Stands in for the engine's log: records every message and hands it to the registered handlers.
+    // A handler that logs while handling comes back in here; past a few levels that is a loop, which
+    // the fake stops and records, so a missing guard fails an assertion instead of the stack.
     private sealed class FakeEngineLog
     {
+        private const int LoopDepth = 8;
+
         public readonly List<(string Message, Kind Kind)> Messages = [];
         public int Registrations;
+        public bool Looped;
         private Action<string, string, Kind>? handlers;
+        private int depth;
 
         public void Log(string message, Kind kind)
         {
             Messages.Add((message, kind));
-            handlers?.Invoke(message, "", kind);
+            if (depth == LoopDepth)
+            {
+                Looped = true;
+                return;
+            }
+            depth++;
+            try
+            {
+                handlers?.Invoke(message, "", kind);
+            }
+            finally
+            {
+                depth--;
+            }
         }
 
         public void Register(Action<string, string, Kind> handler)
@@ -137,6 +156,7 @@ public sealed class LoggerWriterTests : IDisposable
         File.Delete(writer.logPath!);
         engine.Log("lost", Kind.Log);
 
+        Assert.False(engine.Looped);
         Assert.Single(engine.Messages, m => m.Message == $"not Exists File = {writer.logPath} ！" && m.Kind == Kind.Error);
         Assert.False(File.Exists(writer.logPath));
     }
@@ -151,6 +171,7 @@ public sealed class LoggerWriterTests : IDisposable
 
         engine.Log("full", Kind.Log);
 
+        Assert.False(engine.Looped);
         Assert.Equal(2, engine.Messages.Count - before);
         Assert.StartsWith("Failed to write log file: ", engine.Messages[^1].Message);
     }

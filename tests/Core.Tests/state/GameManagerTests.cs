@@ -104,11 +104,29 @@ public sealed class GameManagerTests
         w.Step(3);
         Assert.Equal((-8, 99.9f), (game.gameScore, game.trainTime));
 
-        game.PauseTime(0); // raises only: the flag belongs to the screen's handler
         game.isPause = false;
         w.Step();
         Assert.Equal(0, game.gameScore);
         Assert.Equal(99.8f, game.trainTime, 3);
+    }
+
+    [Theory]
+    [InlineData(true, 1)] // a resume request while paused
+    [InlineData(false, 0)] // a pause request while running
+    [InlineData(true, 0)] // a pause request while already paused
+    public void PauseTime_only_raises_the_flag_belongs_to_the_screens_handler(bool paused, int state)
+    {
+        var game = Game(granted: 100);
+        w.Step();
+        events.Clear();
+        game.isPause = paused;
+
+        game.PauseTime(state);
+
+        Assert.Equal(["pause " + state], events);
+        Assert.Equal(paused, game.isPause);
+        w.Step(3);
+        Assert.Equal(paused ? 99.9f : 99.6f, game.trainTime, 3);
     }
 
     [Fact]

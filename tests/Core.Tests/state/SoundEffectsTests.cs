@@ -34,7 +34,15 @@ public sealed class SoundEffectsTests
     {
         Assert.Equal(5, SoundEffects.All.Select(c => c.Name).Distinct().Count());
         Assert.Equal(5, SoundEffects.All.Select(c => string.Join(",", c.Samples.Take(4000))).Distinct().Count());
-        Assert.Same(SoundEffects.Correct, SoundEffects.All[0]);
-        Assert.Same(SoundEffects.Correct, SoundEffects.Correct);
+        // Each named clip is the one of the list under its name, and every read gives the same clip.
+        AudioClip[] named = [SoundEffects.Correct, SoundEffects.Wrong, SoundEffects.Click, SoundEffects.Appear, SoundEffects.Explosion];
+        Assert.Equal(["correct", "wrong", "click", "appear", "explosion"], named.Select(c => c.Name));
+        var first = SoundEffects.All;
+        var second = SoundEffects.All;
+        for (int i = 0; i < named.Length; i++)
+        {
+            Assert.Same(named[i], first[i]);
+            Assert.Same(first[i], second[i]);
+        }
     }
 }

@@ -26,7 +26,11 @@ public sealed class PrivateDisplay : IDisposable
     public PrivateDisplay()
     {
         var start = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
+        // -noreset: an X server resets when its last client leaves and drops every connection that
+        // arrives meanwhile. On a busy machine a client connecting just as the last one left (the
+        // program's window right after its display check, a screenshot after a click) was now and
+        // then the one dropped: "Failed to open display", then a crash inside the window library.
+        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         _server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         _server.ErrorDataReceived += (_, _) => { };
@@ -45,8 +49,11 @@ public sealed class PrivateDisplay : IDisposable
         {
             try
             {
-                _server.Kill();
-                _server.WaitForExit(5000);
+                // Asked to end, Xvfb removes its socket file; killed, it would leave it behind.
+                using (var term = Process.Start("/bin/kill", ["-TERM", _server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                    term.WaitForExit();
+                if (!_server.WaitForExit(5000)) _server.Kill();
+                _server.WaitForExit();
             }
             catch (InvalidOperationException) { }
         }

@@ -13,7 +13,8 @@ namespace Desktop.Tests.EndToEnd;
 /// The program and the local training server started by the README's run command, on a display and
 /// a secret service of the test's own and empty config, data and state folders: a login by hand
 /// with automatic login on, then a run that logs in by itself, trains for a few seconds and comes
-/// back to the home screen. A screenshot of every stage is kept in the folder the test prints.
+/// back to the home screen. A screenshot of every stage is taken in a folder of the run's own (other
+/// runs on the machine may go on at the same time), which a failed run keeps and names.
 /// </summary>
 public sealed class ProgramEndToEndTests(SecretServiceSession session, ITestOutputHelper output) : IClassFixture<SecretServiceSession>, IDisposable
 {
@@ -23,18 +24,18 @@ public sealed class ProgramEndToEndTests(SecretServiceSession session, ITestOutp
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(10);
 
     private readonly DirectoryInfo _home = Directory.CreateTempSubdirectory("vt-e2e-");
-    private readonly string _shots = Path.Join(Path.GetTempPath(), "vision-trainer-e2e");
+    private readonly string _shots = Directory.CreateTempSubdirectory("vision-trainer-e2e-").FullName;
+    private bool _passed;
 
     public void Dispose()
     {
         try { _home.Delete(recursive: true); } catch (IOException) { }
+        if (_passed) Directory.Delete(_shots, recursive: true);
     }
 
     [EndToEndFact]
     public void Login_by_hand_then_automatic_login_a_short_training_and_home_again_leave_no_credential_in_any_file()
     {
-        if (Directory.Exists(_shots)) Directory.Delete(_shots, recursive: true);
-        Directory.CreateDirectory(_shots);
         output.WriteLine("screenshots: " + _shots);
         string digest = Utils.Md5Sum(Password);
         using var keyring = new SecretServiceCredentialStore(new EngineLog(), session.BusAddress, TimeSpan.FromSeconds(20));
@@ -93,6 +94,7 @@ public sealed class ProgramEndToEndTests(SecretServiceSession session, ITestOutp
         Assert.Contains(written, f => f.EndsWith("training-server.log", StringComparison.Ordinal));
         Assert.All(written, f => Assert.DoesNotContain(digest, Encoding.UTF8.GetString(File.ReadAllBytes(f))));
         Assert.All(outputs, o => Assert.DoesNotContain(digest, o));
+        _passed = true;
     }
 
     private ScriptRun Run(PrivateDisplay display)

@@ -16,13 +16,17 @@ public sealed partial class ScriptRun : IDisposable
 
     public ScriptRun(string repository, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = new ProcessStartInfo("/bin/bash")
+        // Ctrl+C in a terminal reaches a script whose interrupt is not ignored; started from a
+        // background job (a CI runner's, say) it would be ignored, and a script cannot trap a signal
+        // ignored when it started, so the script's interrupt is set back to the default first.
+        var start = new ProcessStartInfo("/usr/bin/env")
         {
             WorkingDirectory = repository,
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var arg in new[] { "--default-signal=INT", "/bin/bash" }) start.ArgumentList.Add(arg);
         start.ArgumentList.Add(Path.Join(repository, "scripts", "run.sh"));
         start.ArgumentList.Add("--no-build");
         foreach (var arg in args) start.ArgumentList.Add(arg);
@@ -75,7 +79,11 @@ public sealed partial class ScriptRun : IDisposable
     {
         using (var kill = Process.Start("/bin/kill", ["-INT", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
             kill.WaitForExit();
-        if (!_process.WaitForExit(timeout)) throw new TimeoutException("run.sh did not stop");
+        if (!_process.WaitForExit(timeout))
+        {
+            lock (_gate)
+                throw new TimeoutException($"run.sh did not stop within {timeout.TotalSeconds} s; still running under it:\n{string.Join('\n', Descendants(_process.Id))}\nit printed:\n{string.Join('\n', _lines.TakeLast(40))}");
+        }
         _process.WaitForExit();
         return _process.ExitCode;
     }
@@ -90,6 +98,36 @@ public sealed partial class ScriptRun : IDisposable
             }
             catch (InvalidOperationException) { }
         }
+    }
+
+    /// <summary>The processes under <paramref name="pid"/>, each with its state and command line.</summary>
+    private static List<string> Descendants(int pid)
+    {
+        var found = new List<string>();
+        var parents = new HashSet<int> { pid };
+        bool grew = true;
+        while (grew)
+        {
+            grew = false;
+            foreach (var dir in Directory.EnumerateDirectories("/proc"))
+            {
+                if (!int.TryParse(Path.GetFileName(dir), out int child) || parents.Contains(child)) continue;
+                try
+                {
+                    // "pid (name) state ppid ...": the name may hold spaces, so read after its ")".
+                    string stat = File.ReadAllText(Path.Join(dir, "stat"));
+                    var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                    if (!parents.Contains(int.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture))) continue;
+                    parents.Add(child);
+                    grew = true;
+                    string command = File.ReadAllText(Path.Join(dir, "cmdline")).Replace('\0', ' ').Trim();
+                    string wchan = File.Exists(Path.Join(dir, "wchan")) ? File.ReadAllText(Path.Join(dir, "wchan")) : "";
+                    found.Add($"{child} {fields[0]} {wchan} {command}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { }
+            }
+        }
+        return found;
     }
 
     private void Add(string? line)

@@ -44,6 +44,18 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_press_and_release_queued_for_one_frame_are_both_dispatched_in_order_and_click()
+    {
+        Target("a", new(0, 0), new(100, 100));
+        _host.PointerDown(0, Vector2.Zero);
+        _host.PointerUp(0, Vector2.Zero);
+        _host.PointerDown(0, Vector2.Zero);
+        _host.PointerUp(0, Vector2.Zero);
+        _host.Step();
+        Assert.Equal(["a:Enter", "a:Down", "a:Up", "a:Click", "a:Exit", "a:Enter", "a:Down", "a:Up", "a:Click", "a:Exit"], _log);
+    }
+
+    [Fact]
     public void A_press_and_release_on_one_object_clicks_it()
     {
         var button = _host.World.CreateNode("ok");

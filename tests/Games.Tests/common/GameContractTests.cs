@@ -116,7 +116,9 @@ public sealed class GameContractTests
         if (!traits.TurnClock)
         {
             Assert.Equal(level, host.Game.gameLevel);
-            Assert.Equal(mark, host.Events.Count);
+            host.StepSeconds(host.Options.VerdictDelay + 0.2);
+            // The host notes the event itself; the game adds nothing to it.
+            Assert.Equal([GameEventKind.TimeOver], host.Events.Skip(mark).Select(e => e.Kind));
             return;
         }
         host.StepSeconds(host.Options.VerdictDelay + 0.2);

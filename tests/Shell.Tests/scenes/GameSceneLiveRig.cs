@@ -102,11 +102,7 @@ internal sealed class GameSceneLiveRig : IDisposable
     /// <param name="level">A level the account record holds instead of the server's, for values the server's scenario refuses.</param>
     public GameSceneLiveRig StartTraining(long? level = null)
     {
-        // The request component connects 0.2 s of game time after it starts.
-        UntilRunning(() => Net.IsConnceted, "the first connection");
-        MessageManager.Instance!.LoginClick(Account, "pw", false);
-        Until(() => Log.Exists(l => l.StartsWith(ProtocolS2C.sc_curversion.Tag + "=====ServerDataBack", StringComparison.Ordinal)), "the pushes after the login");
-        User.isInLoading = false;
+        LogIn();
         var info = User.userInfo!;
         if (level is { } held) info.gamelevel = held;
         User.eyeModeIdx = User.GetEyeModeIdx(Acuity(info.lefteye), Acuity(info.righteye));
@@ -118,6 +114,16 @@ internal sealed class GameSceneLiveRig : IDisposable
         Until(() => load.IsDone, "the training screen");
         Screen = World.FindNode(GameScene.Name)!.GetComponent<GameScene>()!;
         return this;
+    }
+
+    /// <summary>Connects, logs in and waits for the server's pushes (the account record first, the version last).</summary>
+    public void LogIn()
+    {
+        // The request component connects 0.2 s of game time after it starts.
+        UntilRunning(() => Net.IsConnceted, "the first connection");
+        MessageManager.Instance!.LoginClick(Account, "pw", false);
+        Until(() => Log.Exists(l => l.StartsWith(ProtocolS2C.sc_curversion.Tag + "=====ServerDataBack", StringComparison.Ordinal)), "the pushes after the login");
+        User.isInLoading = false;
     }
 
     private static float Acuity(string? text) => BackgroundChoice.TryAcuity(text, out float value) ? value : float.NaN;

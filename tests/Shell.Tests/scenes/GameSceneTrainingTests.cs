@@ -16,14 +16,15 @@ public sealed class GameSceneTrainingTests
     [Fact]
     public void A_training_whose_game_is_not_in_the_program_runs_to_its_end_without_it_and_says_why()
     {
-        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["TV01", "TV02", "TV03"], trainSeconds: 3)).StartTraining();
+        // Three-digit codes: no game has them, however many games are built.
+        using var rig = new GameSceneLiveRig(GameSceneLiveRig.Alice(["VST094", "VST095", "VST096"], trainSeconds: 3)).StartTraining();
         var hints = new List<string>();
         rig.User.OnHintBox += hints.Add;
 
         rig.Advance(1);
         Assert.Null(rig.Screen.LoadedGame);
-        Assert.Contains(rig.Log, l => l.Contains("'TV01'", StringComparison.Ordinal));
-        Assert.Equal([GameScene.MissingGameHint + "TV01"], hints);
+        Assert.Contains(rig.Log, l => l.Contains("'VST094'", StringComparison.Ordinal));
+        Assert.Equal([GameScene.MissingGameHint + "VST094"], hints);
 
         rig.Advance(3);
         rig.Until(() => !rig.State.InTraining, "the stop of the training");

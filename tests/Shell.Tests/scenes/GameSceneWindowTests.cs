@@ -26,17 +26,15 @@ public sealed class DisplayFactAttribute : FactAttribute
 [Collection(ManagersCollection.Name)]
 public sealed class GameSceneWindowTests
 {
-    private const int Width = 1920, Height = 1080;
-    private static readonly Letterbox Box = new(Width, Height, 2560, 1600);
+    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
 
     [DisplayFact]
     public void A_running_training_and_its_settings_dialog_reach_the_window()
     {
         var host = TrainingOfPst01();
-        using var window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0 });
-        var training = Capture(window, host);
+        var training = TestWindow.Capture(host.DrawList);
         host.Pointer.Tap("settingBtn");
-        var settings = Capture(window, host);
+        var settings = TestWindow.Capture(host.DrawList);
         string folder = Path.Combine(Path.GetTempPath(), "vision-trainer-shots");
         Directory.CreateDirectory(folder);
         training.SavePng(Path.Combine(folder, "training.png"));
@@ -73,13 +71,6 @@ public sealed class GameSceneWindowTests
         // A few frames, well before the screen's request component would try to connect.
         host.Step(4);
         return host;
-    }
-
-    private static ScreenImage Capture(GameWindow window, EngineHost host)
-    {
-        ScreenImage? shot = null;
-        window.Draw(host.DrawList, s => shot = s);
-        return shot!;
     }
 
     private static (byte, byte, byte) Rgb(ScreenImage shot, Vector2 canvas)

@@ -1,3 +1,4 @@
+using Core.Pictures;
 using Core.State;
 using Engine.Core;
 using Engine.Hosting;
@@ -22,6 +23,8 @@ internal sealed class TestSceneRig
     {
         Statics.Reset();
         World.Log.RethrowExceptions = true;
+        // The program's picture files, as the desktop host serves them (the card faces of PST05 are files).
+        World.Resources.AddProvider(new AssetFileProvider(AssetFileProvider.DefaultRoot, World.Log));
         GameCatalog.RegisterAll(World);
         StandInGame.Register(World, "VST091", turnSeconds: 0);
         var backgrounds = real ? null : new GameSceneBackgrounds

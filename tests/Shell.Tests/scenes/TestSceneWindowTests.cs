@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Raylib.Rendering;
-using Engine.Raylib.Window;
 using Engine.Rendering;
 using Shell.Tests.Dialogs;
 
@@ -11,34 +10,32 @@ namespace Shell.Tests.Scenes;
 [Collection(ManagersCollection.Name)]
 public sealed class TestSceneWindowTests
 {
-    private const int Width = 1920, Height = 1080;
-    private static readonly Letterbox Box = new(Width, Height, 2560, 1600);
+    private static readonly Letterbox Box = new(TestWindow.Width, TestWindow.Height, 2560, 1600);
 
     [DisplayFact]
     public void The_list_the_settings_a_run_of_PST01_its_end_box_and_background_B_alone_reach_the_window()
     {
         var rig = new TestSceneRig(real: true);
-        using var window = GameWindow.Open(new WindowOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 0 });
-        var list = Capture(window, rig);
+        var list = Capture(rig);
         rig.Tap("configBtn_PST01");
         rig.Tap("DownMenu3");
-        var settings = Capture(window, rig);
+        var settings = Capture(rig);
         rig.Tap("exitBtn");
 
         rig.Entry("PST01").GameLevel = 3;
         rig.Entry("PST01").TimeScale = 10;
         rig.Tap("doBtn_PST01");
         rig.Advance(2);
-        var run = Capture(window, rig);
+        var run = Capture(rig);
         rig.Advance(89);
-        var end = Capture(window, rig);
+        var end = Capture(rig);
         rig.Tap("sureBtn");
 
         rig.Entry("BGB").LeftEyeVision = 0.5f;
         rig.Entry("BGB").RightEyeVision = 0.5f;
         rig.Tap("doBtn_BGB");
         rig.Advance(1);
-        var background = Capture(window, rig);
+        var background = Capture(rig);
 
         string folder = Path.Combine(Path.GetTempPath(), "vision-trainer-shots");
         Directory.CreateDirectory(folder);
@@ -66,12 +63,7 @@ public sealed class TestSceneWindowTests
         Assert.True(colours.Count > 1, "background B is one flat colour");
     }
 
-    private static ScreenImage Capture(GameWindow window, TestSceneRig rig)
-    {
-        ScreenImage? shot = null;
-        window.Draw(rig.Host.DrawList, s => shot = s);
-        return shot!;
-    }
+    private static ScreenImage Capture(TestSceneRig rig) => TestWindow.Capture(rig.Host.DrawList);
 
     private static (byte R, byte G, byte B) Rgb(ScreenImage shot, Vector2 canvas)
     {

@@ -33,6 +33,22 @@ public class RequestTests
     }
 
     [Fact]
+    public async Task An_announced_notice_is_pushed_by_id_and_then_sent_when_asked_for()
+    {
+        await using var host = new ServerHost();
+        var client = await host.LoggedInAsync();
+
+        await host.Server.AnnounceNoticeAsync("alice", new Scenario.Notice { Id = 7, Title = "new", Time = "2025-03-02 08:00:00.0" });
+        var announced = await client.ExpectAsync<sc_new_notify.request>(ProtocolS2C.sc_new_notify.Tag);
+        await client.SendAsync(Protocol.cs_notify_info.Tag, new cs_notify_info.request { list = announced.list });
+        var answer = await client.ExpectAsync<sc_notify_info.request>(ProtocolS2C.sc_notify_info.Tag);
+
+        Assert.Equal([7L], announced.list);
+        Assert.Equal(("new", 0L), (answer.notifyList!.Single().title, answer.notifyList!.Single().isread));
+        await Assert.ThrowsAsync<ArgumentException>(() => host.Server.AnnounceNoticeAsync("alice", new Scenario.Notice { Id = 7, Title = "again", Time = "" }));
+    }
+
+    [Fact]
     public async Task Lists_without_entries_are_still_sent()
     {
         await using var host = new ServerHost();
