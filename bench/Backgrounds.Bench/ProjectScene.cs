@@ -116,6 +116,10 @@ internal sealed class ProjectScene
         return set;
     }
 
+    /// <summary>Background C's turning spokes over the rings, drawn by both scenes.</summary>
+    public Texture2D? SpokesTexture => Bg is BgC { radialNode: { } radial } && radial.GetComponentInChildren<RingAniItem>() is { } spokes
+        ? spokes.Picture.Sprite?.Texture : null;
+
     private Node? CardNode => Bg switch { BgB b => b.cardNode, BgC c => c.cardNode, _ => null };
     private Node? Cover => Bg switch { BgB b => b.cover1, BgC c => c.cover1, _ => null };
 }

@@ -13,7 +13,7 @@ namespace Backgrounds.Bench;
 /// grating or board as the quads of the project's last draw list with textures of their own, a masked
 /// strip as a textured disc instead of through the stencil, each ring as its band alone out to the
 /// round window, in one batch from the white disc tinted (for the same soft edges; the cover's black
-/// is the cleared screen), the turning spokes of C as their quad. The floor that the project's frame
+/// is the cleared screen), the turning spokes of C as the project's strip over their disc. The floor that the project's frame
 /// is measured against.
 /// </summary>
 internal sealed class RawScene : IDisposable
@@ -38,6 +38,9 @@ internal sealed class RawScene : IDisposable
                 case DrawKind.Quad when c.Texture is { } t && !ringTextures.Contains(t):
                     if (mask is { } m) Disc(c, m, box);
                     else Quad(c, box);
+                    break;
+                case DrawKind.Strip when c.Texture is { } t && t == scene.SpokesTexture:
+                    Strip(c, box);
                     break;
             }
         }
@@ -86,6 +89,19 @@ internal sealed class RawScene : IDisposable
     {
         var uv = p * scale + new Vector2(0.5f);
         Vertex(uv.X, uv.Y, p, box);
+    }
+
+    private void Strip(in DrawCommand c, Letterbox box)
+    {
+        var s = c.Strip!;
+        Rlgl.SetTexture(TextureOf(c.Texture!).Id);
+        Rlgl.CheckRenderBatchLimit(2 * c.StripLength);
+        Rlgl.Begin(DrawMode.Quads);
+        Tint(c.Color);
+        for (int i = 0; i + 3 < c.StripLength; i += 2)
+            foreach (var v in (ReadOnlySpan<StripVertex>)[s[i], s[i + 1], s[i + 3], s[i + 2]]) Vertex(v.Uv.X, v.Uv.Y, v.Position, box);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void Quad(in DrawCommand c, Letterbox box)

@@ -20,6 +20,7 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
     public string colorType = "Bu";
     /// <summary>The node above the rings that holds the radial overlay.</summary>
     public Node? radialNode;
+    private RingAniItem? _radial;
 
     public BgC() : base("BgC", static (key, row) => new BgCVisionParameterInfo(key, Accuracy(row), Speed(row), AngleSpeed(row), KValue(row), NTime(row)))
     {
@@ -107,7 +108,7 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
                 break;
             default:
                 CreateRings([ColoredRing, PlainRing], growing: curIdx is 15 or 17, row);
-                var radial = Turning(radialNode!, spriteDict[RadialPath(row.Accuracy)], -info.angleSpeed);
+                var radial = _radial = Turning(radialNode!, spriteDict[RadialPath(row.Accuracy)], -info.angleSpeed);
                 radial.FitBy(() => new Vector2(MathF.Min(BgCanvas.CanvasSize.X, BgCanvas.CanvasSize.Y)));
                 break;
         }
@@ -117,6 +118,13 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
     {
         curCountDown = -1;
         base.OnEnable();
+    }
+
+    /// <summary>The spokes, like the rings under them, draw only what can show.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_radial is { } radial && !radial.Node.IsDestroyRequested) radial.DrawInscribed();
     }
 
     protected override void FixedUpdate()

@@ -39,6 +39,8 @@ internal static class BgLayout
         var cover = Stretched(parent, "cover1", active: false);
         var window = cover.CreateChild("window");
         window.AddComponent(new RingImage { RaycastTarget = false });
+        // Beyond the porthole's soft edge its picture is one colour: drawn as that colour, not read from the picture.
+        Stretched(window, "rim").AddComponent(new RingImage { RaycastTarget = false, Color = Color.Black });
         Bar(cover, "left", new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(0, 0.5f));
         Bar(cover, "right", new Vector2(0.5f, 0), new Vector2(1, 1), new Vector2(1, 0.5f));
         Bar(cover, "top", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
@@ -50,13 +52,16 @@ internal static class BgLayout
     /// <summary>Gives the cover its porthole picture and its window the diameter.</summary>
     public static void FitCover(Node cover, Sprite porthole, float diameter)
     {
-        cover.Find("window")!.GetComponent<RingImage>()!.Sprite = porthole;
+        var window = cover.Find("window")!;
+        window.GetComponent<RingImage>()!.Sprite = porthole;
+        var t = porthole.Texture;
+        window.Find("rim")!.GetComponent<RingImage>()!.Color = t.GetPixel(0, 0);
         FitCover(cover, diameter);
     }
 
     /// <summary>Gives the cover's window the diameter; the bars reach from it to the edges (the top and
-    /// bottom ones between the side ones), whatever the canvas's size. The porthole is drawn from just
-    /// inside its round hole, over the hole's soft edge.</summary>
+    /// bottom ones between the side ones), whatever the canvas's size. The porthole's picture is drawn
+    /// only over its round hole's soft edge, and its one colour beyond that out to its square.</summary>
     public static void FitCover(Node cover, float diameter)
     {
         float half = diameter / 2;
@@ -64,7 +69,11 @@ internal static class BgLayout
         window.Transform.SizeDelta = new Vector2(diameter);
         var porthole = window.GetComponent<RingImage>()!;
         float texel = porthole.Sprite is { } s ? diameter / s.PixelRect.Width : 0;
-        porthole.InnerRadius = half - (RingBand.EdgeTexels * texel + RingBand.EdgeUnits);
+        float edge = RingBand.EdgeTexels * texel + RingBand.EdgeUnits;
+        porthole.InnerRadius = half - edge;
+        // The rim's inner sides may cut inside its circle by its tolerance: it starts that much further out.
+        var rim = window.Find("rim")!.GetComponent<RingImage>()!;
+        porthole.OuterRadius = rim.InnerRadius = half + edge + rim.Tolerance;
         cover.Find("left")!.Transform.SizeDelta = new Vector2(-half, 0);
         cover.Find("right")!.Transform.SizeDelta = new Vector2(-half, 0);
         cover.Find("top")!.Transform.SizeDelta = new Vector2(diameter, -half);

@@ -145,7 +145,7 @@ public abstract class RingAniItem : BgPictureItem
     public void DrawAround(float coveredBy)
     {
         _band ??= new RingBand(Node);
-        Picture.Enabled = !_hidden && !_band.Layout(Picture, Transform.SizeDelta.X, coveredBy, !_hidden, parentController?.BandDisc);
+        Picture.Enabled = !_hidden && !_band.Layout(Picture, Transform.SizeDelta.X, coveredBy, !_hidden, parentController?.BandDisc, window: CoverReach);
     }
 
     /// <summary>Before drawing: no ring is drawn over this one, so all of its disc shows, drawn from the
@@ -153,6 +153,15 @@ public abstract class RingAniItem : BgPictureItem
     public void DrawInnermost()
     {
         _band ??= new RingBand(Node);
-        Picture.Enabled = !_hidden && !_band.Layout(Picture, Transform.SizeDelta.X, 0, !_hidden, parentController?.BandDisc, whole: true);
+        Picture.Enabled = !_hidden && !_band.Layout(Picture, Transform.SizeDelta.X, 0, !_hidden, parentController?.BandDisc, whole: true, window: CoverReach);
     }
+
+    /// <summary>Before drawing: a round picture (the turning spokes) is drawn over its inscribed circle only.</summary>
+    public void DrawInscribed()
+    {
+        _band ??= new RingBand(Node);
+        Picture.Enabled = !_band.LayoutInscribed(Picture, MathF.Min(Transform.SizeDelta.X, Transform.SizeDelta.Y), Node.ActiveInHierarchy);
+    }
+
+    private float CoverReach => parentController?.CoverReach ?? float.PositiveInfinity;
 }

@@ -49,6 +49,9 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
 
     public float CoverWindow => cover1 is { ActiveSelf: true } c && c.Find("window") is { } w ? w.Transform.SizeDelta.X : float.PositiveInfinity;
 
+    public float CoverReach => cover1 is { ActiveSelf: true } c && c.Find("window")?.GetComponent<RingImage>() is { } porthole
+        ? 2 * porthole.OuterRadius : float.PositiveInfinity;
+
     protected override void OnEnable() => Run(Utils.DelayToInvokeDo(ListenToGame, 0.1f));
 
     /// <summary>The mask circle of a start: the larger one for the weaker eyes.</summary>

@@ -19,8 +19,9 @@ namespace Backgrounds;
 /// </summary>
 internal sealed class RingBand(Node ring)
 {
-    /// <summary>How far, in texels, a disc's soft edge and its filtering reach either side of its circle.</summary>
-    public const float EdgeTexels = 1;
+    /// <summary>How far, in texels, a disc's soft edge (half a texel) and its filtering (one more) reach
+    /// either side of its circle.</summary>
+    public const float EdgeTexels = 1.5f;
     /// <summary>And a little more in canvas units, against rounding where the bands meet.</summary>
     public const float EdgeUnits = 1;
 
@@ -35,7 +36,9 @@ internal sealed class RingBand(Node ring)
     /// </summary>
     /// <param name="white">The white disc the bands are drawn from; the ring's own picture when none.</param>
     /// <param name="whole">The whole disc is drawn the same way (the innermost ring), when there is a white disc.</param>
-    public bool Layout(Image disc, float diameter, float coveredBy, bool visible, Sprite? white, bool whole = false)
+    /// <param name="window">The diameter out to which the cover lets anything show (infinity without a
+    /// cover): the band stops there.</param>
+    public bool Layout(Image disc, float diameter, float coveredBy, bool visible, Sprite? white, bool whole = false, float window = float.PositiveInfinity)
     {
         if (disc.Sprite is not { } sprite) return Hide();
         bool tint = white is not null && white.PixelRect.Size == sprite.PixelRect.Size;
@@ -47,7 +50,24 @@ internal sealed class RingBand(Node ring)
         _band.Sprite = tint ? white : sprite;
         _band.Color = tint ? Times(disc.Color, ColourOf(sprite.Texture)) : disc.Color;
         _band.InnerRadius = hole;
-        _band.OuterRadius = diameter / 2 + edge;
+        _band.OuterRadius = MathF.Min(diameter, window) / 2 + edge;
+        _band.Enabled = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws a round picture (clear outside the circle inscribed in it, as the turning spokes) only over
+    /// that circle: the picture's corners cost a software renderer a fifth of its area and show nothing.
+    /// False when the picture itself must be drawn.
+    /// </summary>
+    public bool LayoutInscribed(Image picture, float diameter, bool visible)
+    {
+        if (picture.Sprite is not { } sprite || !visible || ring.IsDestroyRequested) return Hide();
+        _band ??= ring.AddComponent(new RingImage { RaycastTarget = false, Tolerance = RingAniItem.BandTolerance });
+        _band.Sprite = sprite;
+        _band.Color = picture.Color;
+        _band.InnerRadius = 0;
+        _band.OuterRadius = diameter / 2 + EdgeTexels * diameter / sprite.PixelRect.Width + EdgeUnits;
         _band.Enabled = true;
         return true;
     }
