@@ -46,7 +46,7 @@ public static class BackgroundCatalog
 
     private static void BuildB(Node root)
     {
-        var bg = RingNode<BgB, BgBVisionParameterInfo, BgBAniItem>(root, "BgB", BgBPictures.Cover, _ => { });
+        var bg = RingNode<BgB, BgBVisionParameterInfo, BgBAniItem>(root, "BgB", _ => { });
         var debug = BgLayout.Stretched(bg.Node, "debug", active: false);
         bg.visionText = BgLayout.Label(debug, "visionText", new Vector2(-900, 640));
         bg.numberText = BgLayout.Label(debug, "numberText", new Vector2(-900, 580));
@@ -54,11 +54,11 @@ public static class BackgroundCatalog
 
     /// <summary>C's mask takes its circle at every start but stays hidden: C draws nothing under it.</summary>
     private static void BuildC(Node root) =>
-        RingNode<BgC, BgCVisionParameterInfo, BgCAniItem>(root, "BgC", BgCPictures.Cover, bg => bg.radialNode = BgLayout.Stretched(bg.Node, "radialNode", active: false));
+        RingNode<BgC, BgCVisionParameterInfo, BgCAniItem>(root, "BgC", bg => bg.radialNode = BgLayout.Stretched(bg.Node, "radialNode", active: false));
 
     /// <summary>B's and C's node: the step's pictures, the mask above them, <paramref name="between"/>'s
     /// nodes, then the cover on top.</summary>
-    private static T RingNode<T, TInfo, TItem>(Node root, string name, string coverPath, Action<T> between)
+    private static T RingNode<T, TInfo, TItem>(Node root, string name, Action<T> between)
         where T : RingBackground<TInfo>, new() where TInfo : class where TItem : RingAniItem, new()
     {
         Fill(root);
@@ -68,7 +68,7 @@ public static class BackgroundCatalog
         bg.cardNode = BgLayout.Stretched(node, "cardNode");
         bg.mask = BgLayout.Mask(node, active: false);
         between(bg);
-        bg.cover1 = BgLayout.Cover(node, BgCanvas.MakeSprite(root.World.Resources.LoadTexture(coverPath)));
+        bg.cover1 = BgLayout.Cover(node);
         bg.cover2 = BgLayout.Stretched(node, "cover2", active: false);
         return bg;
     }

@@ -33,6 +33,7 @@ public sealed class BgB : RingBackground<BgBVisionParameterInfo>
 
     protected override string PicturePath(int step, string accuracy, int nameIndex) => PicturePath(step, accuracy, picNameList[step][nameIndex]);
     protected override RingRow RowOf(BgBVisionParameterInfo info) => new(info.accuracy, info.speed, info.kValue, info.nTime);
+    protected override string CoverPath => Pictures.BgBPictures.Cover;
 
     public void StartAni(float vision)
     {
@@ -50,8 +51,14 @@ public sealed class BgB : RingBackground<BgBVisionParameterInfo>
         string accuracy = InfoOf(vision).accuracy;
         LoadSprite(MaskLarge);
         LoadSprite(MaskSmall);
+        LoadSprite(CoverPath);
         for (int step = 0; step < Steps; step++)
-            foreach (string name in picNameList[step]) LoadSprite(PicturePath(step, accuracy, name));
+            foreach (string name in picNameList[step])
+            {
+                // The rings are drawn from the white one, tinted with each ring picture's colour.
+                string path = PicturePath(step, accuracy, name);
+                LoadSprite(path, drawn: picShapeList[step] != "circle" || path == WhiteDisc);
+            }
     }
 
     public override void CreateImage(int curIdx)

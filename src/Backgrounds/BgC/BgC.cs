@@ -20,6 +20,7 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
     public string colorType = "Bu";
     /// <summary>The node above the rings that holds the radial overlay.</summary>
     public Node? radialNode;
+    private RingAniItem? _radial;
 
     public BgC() : base("BgC", static (key, row) => new BgCVisionParameterInfo(key, Accuracy(row), Speed(row), AngleSpeed(row), KValue(row), NTime(row)))
     {
@@ -50,6 +51,7 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
         Folder + picShapeList[step] + "_" + accuracy + "_" + GetNameList(step)[nameIndex];
 
     protected override RingRow RowOf(BgCVisionParameterInfo info) => new(info.accuracy, info.speed, info.kValue, info.nTime);
+    protected override string CoverPath => Pictures.BgCPictures.Cover;
 
     /// <param name="color">"Rd" or "Bu"; an empty code is taken as "Bu".</param>
     public void StartAni(string color, float vision)
@@ -68,9 +70,12 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
         string accuracy = InfoOf(vision).accuracy;
         LoadSprite(MaskLarge);
         LoadSprite(MaskSmall);
-        LoadSprite(ColoredRing);
-        LoadSprite(PlainRing);
+        // The rings are drawn from the white disc, tinted with each ring picture's colour.
+        LoadSprite(ColoredRing, drawn: false);
+        LoadSprite(PlainRing, drawn: false);
         LoadSprite(RadialPath(accuracy));
+        LoadSprite(CoverPath);
+        LoadSprite(WhiteDisc);
         for (int step = 0; step < Steps; step++)
         {
             if (picShapeList[step] == "circle") continue;
@@ -103,7 +108,7 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
                 break;
             default:
                 CreateRings([ColoredRing, PlainRing], growing: curIdx is 15 or 17, row);
-                var radial = Turning(radialNode!, spriteDict[RadialPath(row.Accuracy)], -info.angleSpeed);
+                var radial = _radial = Turning(radialNode!, spriteDict[RadialPath(row.Accuracy)], -info.angleSpeed);
                 radial.FitBy(() => new Vector2(MathF.Min(BgCanvas.CanvasSize.X, BgCanvas.CanvasSize.Y)));
                 break;
         }
@@ -113,6 +118,13 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
     {
         curCountDown = -1;
         base.OnEnable();
+    }
+
+    /// <summary>The spokes, like the rings under them, draw only what can show.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_radial is { } radial && !radial.Node.IsDestroyRequested) radial.DrawInscribed();
     }
 
     protected override void FixedUpdate()

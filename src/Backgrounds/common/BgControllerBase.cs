@@ -52,11 +52,14 @@ public abstract class BgControllerBase<TInfo> : Component where TInfo : class
         picNameList.Add([.. names]);
     }
 
-    /// <summary>Loads a picture into <see cref="spriteDict"/> once per path.</summary>
-    protected void LoadSprite(string path)
+    /// <summary>Loads a picture into <see cref="spriteDict"/> once per path. Renderers upload a picture
+    /// that is drawn at once and keep it until it is released, so no step change waits for an upload;
+    /// one that is only read (a ring's colour) stays off the GPU.</summary>
+    protected void LoadSprite(string path, bool drawn = true)
     {
         if (spriteDict.ContainsKey(path)) return;
-        spriteDict.Add(path, BgCanvas.MakeSprite(World.Resources.LoadTexture(path)));
+        var resources = World.Resources;
+        spriteDict.Add(path, BgCanvas.MakeSprite(drawn ? resources.KeepUploaded(path) : resources.LoadTexture(path)));
     }
 
     /// <summary>Lets go of every picture held, so no texture of the background stays in memory.</summary>

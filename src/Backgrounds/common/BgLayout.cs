@@ -32,26 +32,48 @@ internal static class BgLayout
 
     /// <summary>The ring steps' cover: a colour over the whole screen but a round window at the centre
     /// (see <see cref="BgCanvas.RingWindow"/>), so the rings show as a round field with no visible outer
-    /// edge: the porthole picture around the window, bars from it to the screen's edges.</summary>
-    public static Node Cover(Node parent, Sprite porthole)
+    /// edge: the porthole picture around the window, drawn only outside it, and bars from it to the
+    /// screen's edges. The porthole's picture is the background's, set as a ring step is built.</summary>
+    public static Node Cover(Node parent)
     {
         var cover = Stretched(parent, "cover1", active: false);
         var window = cover.CreateChild("window");
-        Picture(window, porthole);
+        window.AddComponent(new RingImage { RaycastTarget = false });
+        // Beyond the porthole's soft edge its picture is one colour: drawn as that colour, not read from the picture.
+        Stretched(window, "rim").AddComponent(new RingImage { RaycastTarget = false, Color = Color.Black });
         Bar(cover, "left", new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(0, 0.5f));
         Bar(cover, "right", new Vector2(0.5f, 0), new Vector2(1, 1), new Vector2(1, 0.5f));
         Bar(cover, "top", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         Bar(cover, "bottom", new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0));
-        FitCover(cover, BgCanvas.NaturalSize(porthole).X);
+        FitCover(cover, Pictures.PictureSizes.RoundSide);
         return cover;
     }
 
+    /// <summary>Gives the cover its porthole picture and its window the diameter.</summary>
+    public static void FitCover(Node cover, Sprite porthole, float diameter)
+    {
+        var window = cover.Find("window")!;
+        window.GetComponent<RingImage>()!.Sprite = porthole;
+        var t = porthole.Texture;
+        window.Find("rim")!.GetComponent<RingImage>()!.Color = t.GetPixel(0, 0);
+        FitCover(cover, diameter);
+    }
+
     /// <summary>Gives the cover's window the diameter; the bars reach from it to the edges (the top and
-    /// bottom ones between the side ones), whatever the canvas's size.</summary>
+    /// bottom ones between the side ones), whatever the canvas's size. The porthole's picture is drawn
+    /// only over its round hole's soft edge, and its one colour beyond that out to its square.</summary>
     public static void FitCover(Node cover, float diameter)
     {
         float half = diameter / 2;
-        cover.Find("window")!.Transform.SizeDelta = new Vector2(diameter);
+        var window = cover.Find("window")!;
+        window.Transform.SizeDelta = new Vector2(diameter);
+        var porthole = window.GetComponent<RingImage>()!;
+        float texel = porthole.Sprite is { } s ? diameter / s.PixelRect.Width : 0;
+        float edge = RingBand.EdgeTexels * texel + RingBand.EdgeUnits;
+        porthole.InnerRadius = half - edge;
+        // The rim's inner sides may cut inside its circle by its tolerance: it starts that much further out.
+        var rim = window.Find("rim")!.GetComponent<RingImage>()!;
+        porthole.OuterRadius = rim.InnerRadius = half + edge + rim.Tolerance;
         cover.Find("left")!.Transform.SizeDelta = new Vector2(-half, 0);
         cover.Find("right")!.Transform.SizeDelta = new Vector2(-half, 0);
         cover.Find("top")!.Transform.SizeDelta = new Vector2(diameter, -half);

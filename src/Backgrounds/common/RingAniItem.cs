@@ -9,6 +9,10 @@ namespace Backgrounds;
 /// </summary>
 public abstract class RingAniItem : BgPictureItem
 {
+    /// <summary>How far, in canvas units, a ring's drawn band may pass beyond its circles: fewer sides
+    /// to each band (triangles cost a software renderer more than the few pixels this adds).</summary>
+    public const float BandTolerance = 2;
+
     public float changeOffsetTime;
     public IRingController? parentController;
     /// <summary>Change of the ring's diameter in canvas units per second; negative shrinks it.</summary>
@@ -141,6 +145,23 @@ public abstract class RingAniItem : BgPictureItem
     public void DrawAround(float coveredBy)
     {
         _band ??= new RingBand(Node);
-        Picture.Enabled = !_hidden && !_band.Layout(Picture, Transform.SizeDelta.X, coveredBy, !_hidden);
+        Picture.Enabled = !_hidden && !_band.Layout(Picture, Transform.SizeDelta.X, coveredBy, !_hidden, parentController?.BandDisc, window: CoverReach);
     }
+
+    /// <summary>Before drawing: no ring is drawn over this one, so all of its disc shows, drawn from the
+    /// tinted white disc like the bands (its own picture when there is none).</summary>
+    public void DrawInnermost()
+    {
+        _band ??= new RingBand(Node);
+        Picture.Enabled = !_hidden && !_band.Layout(Picture, Transform.SizeDelta.X, 0, !_hidden, parentController?.BandDisc, whole: true, window: CoverReach);
+    }
+
+    /// <summary>Before drawing: a round picture (the turning spokes) is drawn over its inscribed circle only.</summary>
+    public void DrawInscribed()
+    {
+        _band ??= new RingBand(Node);
+        Picture.Enabled = !_band.LayoutInscribed(Picture, MathF.Min(Transform.SizeDelta.X, Transform.SizeDelta.Y), Node.ActiveInHierarchy);
+    }
+
+    private float CoverReach => parentController?.CoverReach ?? float.PositiveInfinity;
 }

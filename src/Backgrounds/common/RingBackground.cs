@@ -14,6 +14,8 @@ namespace Backgrounds;
 public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingController where TInfo : class
 {
     public const string MaskLarge = "BgB/circle_Bk-720", MaskSmall = "BgB/circle_Bk-600";
+    /// <summary>The white ring picture, which all the bands of a ring step are drawn from.</summary>
+    public const string WhiteDisc = "BgB/circle_Wh-2200";
     /// <summary>The diameter of the outermost ring that a ring step starts with.</summary>
     public const float OuterRing = 2200;
     /// <summary>The vision up to which the larger mask circle is used.</summary>
@@ -35,13 +37,20 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     protected RingBackground(string code, Func<float, int, TInfo> makeRecord) : base(code, makeRecord) { }
 
     protected abstract RingRow RowOf(TInfo info);
+    /// <summary>The porthole picture of the ring steps' cover, one of the pictures of a lap.</summary>
+    protected abstract string CoverPath { get; }
     /// <summary>The path of picture <paramref name="nameIndex"/> of a step that is not a ring step.</summary>
     protected abstract string PicturePath(int step, string accuracy, int nameIndex);
     public abstract void CreateImage(int curIdx);
 
     public RingRow Row => RowOf(InfoOf(visionNumber));
 
+    public Sprite? BandDisc => spriteDict.GetValueOrDefault(WhiteDisc);
+
     public float CoverWindow => cover1 is { ActiveSelf: true } c && c.Find("window") is { } w ? w.Transform.SizeDelta.X : float.PositiveInfinity;
+
+    public float CoverReach => cover1 is { ActiveSelf: true } c && c.Find("window")?.GetComponent<RingImage>() is { } porthole
+        ? 2 * porthole.OuterRadius : float.PositiveInfinity;
 
     protected override void OnEnable() => Run(Utils.DelayToInvokeDo(ListenToGame, 0.1f));
 
@@ -124,7 +133,8 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     }
 
     /// <summary>Each ring that shows is drawn only around the next ring drawn over it (the one after it).
-    /// Rings removed this frame still draw, so they take part.</summary>
+    /// Rings removed this frame are gone before the frame is drawn, so they take no part (a step change
+    /// removes all of the last step's rings while the new ones lay out).</summary>
     protected override void LateUpdate()
     {
         FollowCanvas();
@@ -133,7 +143,7 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
         for (int i = 0; i < cardNode.ChildCount; i++)
         {
             var child = cardNode.GetChild(i);
-            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<RingAniItem>() is not { aniType: BgPictureItem.Ring } ring) continue;
+            if (!child.ActiveSelf || child.IsDestroyRequested || child.GetComponent<RingAniItem>() is not { aniType: BgPictureItem.Ring } ring) continue;
             if (!ring.Shows)
             {
                 ring.DrawAround(0);
@@ -142,7 +152,7 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
             under?.DrawAround(ring.Transform.SizeDelta.X);
             under = ring;
         }
-        under?.DrawAround(0);
+        under?.DrawInnermost();
     }
 
     /// <summary>A strip of <paramref name="needPicCnt"/> pictures under <paramref name="parent"/> moving along
@@ -176,7 +186,7 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     protected void CreateRings(List<string> ringPaths, bool growing, RingRow row)
     {
         circlePicList = ringPaths;
-        if (cover1 is not null) BgLayout.FitCover(cover1, BgCanvas.RingWindow);
+        if (cover1 is not null) BgLayout.FitCover(cover1, spriteDict[CoverPath], BgCanvas.RingWindow);
         int k = row.KValue, n = 1100 / k;
         for (int j = 1; j <= n; j++)
         {

@@ -1,92 +1,94 @@
-using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Resources;
 using Engine.UI;
 
 namespace Backgrounds;
 
 /// <summary>
-/// Draws a ring's disc only where the smaller disc drawn over it leaves it showing: a few rectangles
-/// cut from the disc picture that together cover everything from just inside the smaller disc out to
-/// the disc's edge, without overlapping (an anti-aliased edge drawn twice would darken). Inside the
-/// smaller disc the rings drawn later paint every pixel anyway, and a ring step stacks dozens of
-/// full-size discs, which a machine that draws in software cannot fill in a frame.
+/// Draws a ring's disc only where the smaller disc drawn over it leaves it showing: one band from just
+/// inside the smaller disc out to the disc's edge, drawn as a strip whose area follows the band's
+/// (<see cref="RingImage"/>). Inside the smaller disc the rings drawn later paint every pixel anyway,
+/// and a ring step stacks dozens of full-size discs, which a machine that draws in software cannot
+/// fill in a frame. The band reaches a little past both circles, over the discs' soft edges, so the
+/// bands of neighbouring rings overlap only there and leave no gap. Every band, and the innermost
+/// ring's whole disc, is drawn from one white disc of the same resolution tinted with its ring's
+/// colour: the rings of a step then draw without a texture switch between them, which costs a
+/// software renderer dearly, look exactly the same (a ring picture is one colour, with only its alpha
+/// fading at its edge), and the coloured ring pictures never need a copy on the GPU.
 /// </summary>
 internal sealed class RingBand(Node ring)
 {
-    /// <summary>Rows of rectangles above (and below) the middle row; more rows fit the circles closer.</summary>
-    private const int Rows = 5;
-    /// <summary>How far, in texels, a disc's soft edge and its filtering reach either side of its circle.</summary>
-    private const float EdgeTexels = 2;
-    /// <summary>And a little more in canvas units, against rounding where pieces meet the circles.</summary>
-    private const float EdgeUnits = 1;
+    /// <summary>How far, in texels, a disc's soft edge (half a texel) and its filtering (one more) reach
+    /// either side of its circle.</summary>
+    public const float EdgeTexels = 1.5f;
+    /// <summary>And a little more in canvas units, against rounding where the bands meet.</summary>
+    public const float EdgeUnits = 1;
 
-    private readonly List<Image> _pieces = [];
+    private RingImage? _band;
+    private Texture2D? _tinted;
+    private Color _tint;
 
     /// <summary>
-    /// Lays the pieces out for a disc of <paramref name="diameter"/> with a disc of
+    /// Draws the disc of <paramref name="diameter"/> as its band around a disc of
     /// <paramref name="coveredBy"/> (0 for none) drawn over it at the same centre; false when the
-    /// whole disc must be drawn.
+    /// whole disc must be drawn instead.
     /// </summary>
-    public bool Layout(Image disc, float diameter, float coveredBy, bool visible)
+    /// <param name="white">The white disc the bands are drawn from; the ring's own picture when none.</param>
+    /// <param name="whole">The whole disc is drawn the same way (the innermost ring), when there is a white disc.</param>
+    /// <param name="window">The diameter out to which the cover lets anything show (infinity without a
+    /// cover): the band stops there.</param>
+    public bool Layout(Image disc, float diameter, float coveredBy, bool visible, Sprite? white, bool whole = false, float window = float.PositiveInfinity)
     {
-        if (disc.Sprite is not { } sprite) return Hide(0);
+        if (disc.Sprite is not { } sprite) return Hide();
+        bool tint = white is not null && white.PixelRect.Size == sprite.PixelRect.Size;
         float texel = MathF.Max(diameter, coveredBy) / sprite.PixelRect.Width;
-        float r = diameter / 2, hole = MathF.Min(coveredBy, diameter) / 2 - (EdgeTexels * texel + EdgeUnits);
-        if (!visible || hole <= 0) return Hide(0);
-        float outer = r + EdgeTexels * texel + EdgeUnits;
-        int used = 0;
-        for (int row = 0; row < Rows; row++)
+        float edge = EdgeTexels * texel + EdgeUnits;
+        float hole = whole && tint ? 0 : MathF.Min(coveredBy, diameter) / 2 - edge;
+        if (!visible || (hole <= 0 && !(whole && tint)) || ring.IsDestroyRequested) return Hide();
+        _band ??= ring.AddComponent(new RingImage { RaycastTarget = false, Tolerance = RingAniItem.BandTolerance });
+        _band.Sprite = tint ? white : sprite;
+        _band.Color = tint ? Times(disc.Color, ColourOf(sprite.Texture)) : disc.Color;
+        _band.InnerRadius = hole;
+        _band.OuterRadius = MathF.Min(diameter, window) / 2 + edge;
+        _band.Enabled = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws a round picture (clear outside the circle inscribed in it, as the turning spokes) only over
+    /// that circle: the picture's corners cost a software renderer a fifth of its area and show nothing.
+    /// False when the picture itself must be drawn.
+    /// </summary>
+    public bool LayoutInscribed(Image picture, float diameter, bool visible)
+    {
+        if (picture.Sprite is not { } sprite || !visible || ring.IsDestroyRequested) return Hide();
+        _band ??= ring.AddComponent(new RingImage { RaycastTarget = false, Tolerance = RingAniItem.BandTolerance });
+        _band.Sprite = sprite;
+        _band.Color = picture.Color;
+        _band.InnerRadius = 0;
+        _band.OuterRadius = diameter / 2 + EdgeTexels * diameter / sprite.PixelRect.Width + EdgeUnits;
+        _band.Enabled = true;
+        return true;
+    }
+
+    /// <summary>A tint over a ring's colour; the picture's alpha stays the white disc's.</summary>
+    private static Color Times(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A);
+
+    /// <summary>The one colour of a ring picture, read at its centre.</summary>
+    private Color ColourOf(Texture2D picture)
+    {
+        if (_tinted != picture)
         {
-            // Row boundaries evenly spaced in angle, so each row cuts the circles alike.
-            float near = RowEdge(row, outer, r), far = RowEdge(row + 1, outer, r);
-            float halfWidth = MathF.Min(r, MathF.Sqrt(outer * outer - near * near));
-            float gap = far < hole ? MathF.Sqrt(hole * hole - far * far) : 0;
-            used = Row(used, disc, sprite, r, halfWidth, gap, row == 0 ? -far : near, far);
-            // The same row mirrored below the middle one.
-            if (row > 0) used = Row(used, disc, sprite, r, halfWidth, gap, -far, -near);
+            _tint = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+            _tinted = picture;
         }
-        return Hide(used);
+        return _tint;
     }
 
-    /// <summary>A row from y0 to y1 out to <paramref name="halfWidth"/>, open in the middle by <paramref name="gap"/> either side.</summary>
-    private int Row(int used, Image disc, Sprite sprite, float r, float halfWidth, float gap, float y0, float y1)
+    private bool Hide()
     {
-        if (gap <= 0) return Piece(used, disc, sprite, r, -halfWidth, halfWidth, y0, y1);
-        used = Piece(used, disc, sprite, r, -halfWidth, -gap, y0, y1);
-        return Piece(used, disc, sprite, r, gap, halfWidth, y0, y1);
-    }
-
-    /// <summary>Row boundary <paramref name="i"/> above the centre; the top one is the disc's top edge.</summary>
-    private static float RowEdge(int i, float outer, float r) =>
-        i == 0 ? 0 : MathF.Min(r, outer * MathF.Sin(MathF.PI / 2 * i / Rows));
-
-    /// <summary>Shows piece <paramref name="index"/> over x0..x1, y0..y1 of the disc (centre at 0, radius r).</summary>
-    private int Piece(int index, Image disc, Sprite sprite, float r, float x0, float x1, float y0, float y1)
-    {
-        if (x1 <= x0 || y1 <= y0) return index;
-        if (index == _pieces.Count)
-        {
-            var node = ring.World.CreateNode("band", ring);
-            var image = node.AddComponent<Image>();
-            image.RaycastTarget = false;
-            _pieces.Add(image);
-        }
-        var piece = _pieces[index];
-        var p = sprite.PixelRect;
-        float sx = p.Width / (2 * r), sy = p.Height / (2 * r);
-        piece.Sprite = new Sprite(sprite.Texture, new RectF(p.X + (x0 + r) * sx, p.Y + (y0 + r) * sy, (x1 - x0) * sx, (y1 - y0) * sy));
-        piece.Color = disc.Color;
-        piece.Enabled = true;
-        piece.Transform.SizeDelta = new Vector2(x1 - x0, y1 - y0);
-        piece.Transform.AnchoredPosition = new Vector2(x0 + x1, y0 + y1) / 2;
-        return index + 1;
-    }
-
-    /// <summary>Hides the pieces from <paramref name="used"/> on; true when any piece shows.</summary>
-    private bool Hide(int used)
-    {
-        for (int i = used; i < _pieces.Count; i++) _pieces[i].Enabled = false;
-        return used > 0;
+        if (_band is not null) _band.Enabled = false;
+        return false;
     }
 }

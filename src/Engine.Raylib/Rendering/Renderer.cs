@@ -46,6 +46,8 @@ public sealed class Renderer : IDisposable
             {
                 case DrawKind.Quad: DrawQuad(c, box); break;
                 case DrawKind.Text: DrawText(c, box); break;
+                case DrawKind.Strip: DrawStrip(c, box); break;
+                case DrawKind.Keep: Keep(c); break;
                 case DrawKind.PushMask: _masks.Push(c, box); break;
                 case DrawKind.PopMask: _masks.Pop(box); break;
             }
@@ -77,6 +79,48 @@ public sealed class Renderer : IDisposable
             (uvMin, uvMax) = (map.Apply(uvMin), map.Apply(uvMax));
         }
         Emit(texture, c, uvMin, uvMax, c.Color, box);
+    }
+
+    /// <summary>Each two consecutive pairs of the strip as one quad.</summary>
+    private void DrawStrip(in DrawCommand c, Letterbox box)
+    {
+        if (c.Strip is not { } strip || c.StripLength < 4) return;
+        uint texture = 0;
+        var map = UvMap.Identity;
+        if (c.Texture is not null)
+        {
+            texture = _textures.Acquire(c.Texture, _frame, false, out map);
+            if (texture == 0) return;
+        }
+        var color = c.Color;
+        // The whole strip in one batch (a strip has a few thousand vertices, a batch room for 32768).
+        Rlgl.CheckRenderBatchLimit(2 * c.StripLength);
+        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        for (int i = 0; i + 3 < c.StripLength; i += 2)
+        {
+            Vertex(strip[i], map, box);
+            Vertex(strip[i + 1], map, box);
+            Vertex(strip[i + 3], map, box);
+            Vertex(strip[i + 2], map, box);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in StripVertex v, UvMap map, Letterbox box)
+    {
+        var uv = map.Apply(v.Uv);
+        var p = box.CanvasToWindow(v.Position);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Uploads the texture now if it is not on the GPU yet, and keeps it from being swept.</summary>
+    private void Keep(in DrawCommand c)
+    {
+        if (c.Texture is { } t) _textures.Acquire(t, _frame, false, out _);
     }
 
     private void DrawText(in DrawCommand c, Letterbox box)

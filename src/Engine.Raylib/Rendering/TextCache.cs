@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine.Raylib.Text;
 
 namespace Engine.Raylib.Rendering;
@@ -30,9 +31,18 @@ internal sealed class TextCache(TextRasterizer rasterizer, TextureAtlas atlas, i
         var key = new Key(block, (int)MathF.Round(scale * 10000f), width, height);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            var bitmap = rasterizer.Rasterize(block, key.ScaleTenThousandths / 10000f, width, height);
-            var slot = atlas.Add(bitmap.Rgba, width, height);
-            entry = new Entry(slot, slot is null ? GlTextures.Upload(bitmap.Rgba, width, height, smooth: true, repeat: false) : 0);
+            // Borrowed pixels: they only pass through to the GPU.
+            var rgba = ArrayPool<byte>.Shared.Rent(width * height * 4);
+            try
+            {
+                rasterizer.RasterizeInto(block, key.ScaleTenThousandths / 10000f, width, height, rgba);
+                var slot = atlas.Add(rgba, width, height);
+                entry = new Entry(slot, slot is null ? GlTextures.Upload(rgba, width, height, smooth: true, repeat: false) : 0);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(rgba);
+            }
             _entries.Add(key, entry);
         }
         entry.LastUsed = frame;

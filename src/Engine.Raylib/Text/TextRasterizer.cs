@@ -31,14 +31,30 @@ public sealed class TextRasterizer : IDisposable
     /// a bitmap of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public TextBitmap Rasterize(TextBlock block, float scale, int width, int height)
     {
+        var rgba = new byte[width * height * 4];
+        RasterizeInto(block, scale, width, height, rgba);
+        return new TextBitmap(width, height, rgba);
+    }
+
+    /// <summary>As <see cref="Rasterize(TextBlock, float, int, int)"/>, into the first
+    /// width × height × 4 bytes of <paramref name="rgba"/>: a label that changes every second would
+    /// otherwise leave a new bitmap behind each time, at a large window one for the large-object heap,
+    /// which is only collected now and then.</summary>
+    public unsafe void RasterizeInto(TextBlock block, float scale, int width, int height, byte[] rgba)
+    {
+        int bytes = width * height * 4;
+        if (rgba.Length < bytes) throw new ArgumentException($"{rgba.Length} bytes hold no {width}x{height} bitmap.", nameof(rgba));
         List<string> lines = block.SingleLine
             ? [block.Text.Replace("\r\n", " ").Replace('\n', ' ')]
             : Layout.Wrap(block.Text, block.FontSize, block.BoxWidth);
         float pixelSize = block.FontSize * scale;
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
-        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        fixed (byte* pixels = rgba)
         {
+            using var bitmap = new SKBitmap();
+            if (!bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (IntPtr)pixels, width * 4))
+                throw new InvalidOperationException($"A {width}x{height} text bitmap could not be made.");
+            using var canvas = new SKCanvas(bitmap);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
             canvas.Clear(SKColors.Transparent);
             float lineHeight = Layout.LineHeight(pixelSize);
             float blockHeight = lines.Count * lineHeight;
@@ -55,11 +71,10 @@ public sealed class TextRasterizer : IDisposable
                     x += font.MeasureText(run);
                 }
             }
+            canvas.Flush();
         }
-        var rgba = bitmap.Bytes;
         // White ink premultiplied is (a, a, a, a); straight alpha keeps the colour white everywhere.
-        for (int i = 0; i < rgba.Length; i += 4) rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
-        return new TextBitmap(width, height, rgba);
+        for (int i = 0; i < bytes; i += 4) rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
     }
 
     public void Dispose() => Layout.Dispose();

@@ -13,6 +13,12 @@ public enum DrawKind
     PushMask,
     /// <summary>Ends the innermost mask.</summary>
     PopMask,
+    /// <summary>A textured band (see <see cref="DrawCommand.Strip"/>): each two consecutive vertex pairs
+    /// make a quad, so a ring draws only its own area, not its bounding square.</summary>
+    Strip,
+    /// <summary>Draws nothing: the texture must be on the GPU before any command draws it, and stay
+    /// there while the list names it (a background's pictures between its steps).</summary>
+    Keep,
 }
 
 public enum TextAlign
@@ -46,4 +52,14 @@ public readonly record struct DrawCommand
     public TextAlign Align { get; init; }
     /// <summary>Text drawn on one line as it stands, never wrapped (what does not fit is cut).</summary>
     public bool SingleLine { get; init; }
+    /// <summary>Of a <see cref="DrawKind.Strip"/>: vertex pairs in canvas units with their texture
+    /// coordinates, the outer vertex of each pair first; the first <see cref="StripLength"/> count.
+    /// The graphic that owns the array rewrites it in place and moves <see cref="StripVersion"/>, so
+    /// two lists compare equal only while the band is unchanged.</summary>
+    public StripVertex[]? Strip { get; init; }
+    public int StripLength { get; init; }
+    public int StripVersion { get; init; }
 }
+
+/// <summary>A vertex of a strip: its place in canvas units and its texture coordinates (0..1, bottom left).</summary>
+public readonly record struct StripVertex(Vector2 Position, Vector2 Uv);

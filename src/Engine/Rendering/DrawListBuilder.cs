@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Turns the active tree into the flat list a renderer draws, in canvas units: roots by sorting
 /// order, each node before its children, siblings in order. A masking node wraps its children in
-/// PushMask / PopMask. Group alpha multiplies down the tree. The list is reused from frame to frame
+/// PushMask / PopMask. Group alpha multiplies down the tree. Keep commands for the pictures the
+/// resources keep uploaded come first. The list is reused from frame to frame
 /// and the walk allocates nothing per node.
 /// </summary>
 public sealed class DrawListBuilder
@@ -22,6 +23,9 @@ public sealed class DrawListBuilder
     public IReadOnlyList<DrawCommand> Build(World world)
     {
         _commands.Clear();
+        // First the pictures that must be on the GPU before they are drawn, whether drawn now or not.
+        var kept = world.Resources.Kept;
+        for (int i = 0; i < kept.Count; i++) _commands.Add(new DrawCommand { Kind = DrawKind.Keep, Texture = kept[i] });
         world.GetRootsInDrawOrder(_roots);
         for (int i = 0; i < _roots.Count; i++) Walk(_roots[i], Matrix3x2.Identity, world.CanvasSize, s_half, 1f);
         return _commands;

@@ -13,6 +13,7 @@ public sealed class ResourceStore
     private readonly EngineLog _log;
     private readonly List<ITextureProvider> _providers = [];
     private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> _kept = [];
 
     internal ResourceStore(EngineLog log)
     {
@@ -52,10 +53,26 @@ public sealed class ResourceStore
     /// <summary>A sprite over the whole texture at the path.</summary>
     public Sprite LoadSprite(string path, Vector2 pivot) => Sprite.Whole(LoadTexture(path), pivot);
 
+    /// <summary>Loaded textures that renderers upload before they are first drawn and keep on the GPU,
+    /// drawn or not, until they are released (see <see cref="KeepUploaded"/>).</summary>
+    public IReadOnlyList<Texture2D> Kept => _kept;
+
+    /// <summary>Asks renderers to upload the path's texture at once and to keep their copy until the path
+    /// is released: for pictures that a screen will show later and must not wait for then (a
+    /// background's pictures of a whole lap, shown step by step).</summary>
+    public Texture2D KeepUploaded(string path)
+    {
+        var t = LoadTexture(path);
+        if (!_kept.Contains(t)) _kept.Add(t);
+        return t;
+    }
+
     /// <summary>Lets go of the path's texture: its edits are gone and renderers free their copy.</summary>
     public void Release(string path)
     {
-        if (_loaded.Remove(path, out var t)) t.Released = true;
+        if (!_loaded.Remove(path, out var t)) return;
+        t.Released = true;
+        _kept.Remove(t);
     }
 
     /// <summary>Lets go of every loaded texture whose path starts with <paramref name="prefix"/>

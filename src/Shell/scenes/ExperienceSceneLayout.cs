@@ -33,7 +33,8 @@ public static class ExperienceSceneLayout
         var root = world.CreateNode(ExperienceScene.Name);
         // Built inactive, so every component wakes with its fields already set.
         root.SetActive(false);
-        root.Transform.Size = world.CanvasSize;
+        // Over the whole canvas, which takes the window's aspect (as the training screen's).
+        HintNodeLayout.Stretch(root.Transform);
 
         var screen = new ExperienceScene { canvas = root, backgrounds = backgrounds };
         screen.gameManager = root.AddComponent<GameManager>();
@@ -43,6 +44,7 @@ public static class ExperienceSceneLayout
         screen.bgBNode = backgrounds.MakeB(root);
         screen.bgCNode = backgrounds.MakeC(root);
         screen.gameNode = root.CreateChild("gameNode");
+        HintNodeLayout.Stretch(screen.gameNode.Transform);
 
         screen.countDownBox = Panel(root, "countDownBox", new Vector2(-920, 700), new Vector2(640, 110));
         screen.countDownBox.SetActive(false);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Raylib.Rendering;
 using Engine.Rendering;
+using Engine.UI;
 using Engine.Raylib.Tests.Window;
 using static Engine.Raylib.Tests.Rendering.ScreenChecks;
 
@@ -103,7 +105,7 @@ public class BackgroundWindowTests(WindowFixture window)
     }
 
     [WindowFact]
-    public void Rings_drawn_as_bands_look_like_the_stacked_discs()
+    public void Rings_bands_the_porthole_and_the_spokes_drawn_as_they_show_look_like_their_whole_pictures()
     {
         // shrinking black and white rings at the finest width; growing rings at a middle width; red rings under the turning spokes
         foreach (var (which, step, vision) in new[] { ("B", 4, 1.0f), ("B", 16, 0.5f), ("C", 15, 1.0f) })
@@ -120,18 +122,31 @@ public class BackgroundWindowTests(WindowFixture window)
     private void AssertBandsLikeDiscs(string which, int step, float vision)
     {
         var fx = new BgFixture();
-        var card = which == "B" ? fx.StartB(vision, step).cardNode! : fx.StartC("Rd", vision, step).cardNode!;
+        var (card, cover, radial) = which == "B"
+            ? fx.StartB(vision, step) is var b ? (b.cardNode!, b.cover1!, (Node?)null) : default
+            : fx.StartC("Rd", vision, step) is var c ? (c.cardNode!, c.cover1!, c.radialNode) : default;
         fx.Run(7.3);
         var bands = window.Capture(fx.Host.DrawList);
 
+        // The same step with every picture drawn whole: the rings as stacked discs, the porthole as its
+        // square picture, the spokes as their square.
         foreach (var ring in card.GetComponentsInChildren<RingAniItem>()) ring.DrawAround(0);
+        var porthole = cover.Find("window")!;
+        porthole.GetComponent<RingImage>()!.OuterRadius = float.PositiveInfinity;
+        porthole.Find("rim")!.SetActive(false);
+        foreach (var spokes in radial?.GetComponentsInChildren<RingAniItem>() ?? [])
+        {
+            Assert.False(spokes.Picture.Enabled, "the spokes are drawn as their picture");
+            spokes.Node.GetComponent<RingImage>()!.Enabled = false;
+            spokes.Picture.Enabled = true;
+        }
         var discs = window.Capture(new DrawListBuilder().Build(fx.World));
 
         int differ = 0;
         for (int i = 0; i < bands.Rgba.Length; i++)
         {
             int d = Math.Abs(bands.Rgba[i] - discs.Rgba[i]);
-            Assert.True(d <= 3, $"{which} step {step}: pixel {i / 4 % bands.Width}, {i / 4 / bands.Width}: {bands.Rgba[i]} against {discs.Rgba[i]}");
+            Assert.True(d <= 3, $"{which} step {step}: pixel {i / 4 % bands.Width}, {i / 4 / bands.Width} channel {i % 4} of {bands.Width}x{bands.Height}: {bands.Rgba[i]} against {discs.Rgba[i]}; {string.Join(",", bands.Rgba.Skip(i / 4 * 4).Take(4))} / {string.Join(",", discs.Rgba.Skip(i / 4 * 4).Take(4))}");
             if (d > 0) differ++;
         }
         Assert.True(differ < bands.Rgba.Length / 200, $"{which} step {step}: {differ} channels differ");

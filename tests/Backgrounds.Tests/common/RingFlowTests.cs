@@ -49,6 +49,29 @@ public class RingFlowTests
         }
     }
 
+    [Theory]
+    // shrinking into shrinking rings, growing into shrinking rings under the spokes
+    [InlineData("B", 4)]
+    [InlineData("C", 17)]
+    public void From_one_ring_step_into_the_next_the_rings_lay_out_without_a_fault(string which, int step)
+    {
+        var fx = new BgFixture();
+        var faults = new List<string>();
+        fx.World.Log.MessageLogged += (message, _, kind) => { if (kind == Engine.Platform.LogKind.Exception) faults.Add(message); };
+        Component bg = which == "B" ? fx.StartB(1.0f, step) : fx.StartC("Rd", 1.0f, step);
+        fx.RunToNextStep(bg);
+        fx.Host.Step(2, BgFixture.Frame);
+
+        Assert.Empty(faults);
+        var card = bg is BgB b ? b.cardNode! : ((BgC)bg).cardNode!;
+        // Every ring of the new step that shows is drawn as its band (the innermost as its whole disc)
+        // from the white disc, none from its own picture.
+        var showing = Rings(card).Where(r => r.Shows).ToList();
+        Assert.NotEmpty(showing);
+        Assert.All(showing, r => Assert.True(r.Node.GetComponent<Engine.UI.RingImage>() is { Enabled: true } && !r.Picture.Enabled));
+        Assert.Equal(0, showing[^1].Node.GetComponent<Engine.UI.RingImage>()!.InnerRadius);
+    }
+
     [Fact]
     public void A_shrinking_ring_that_vanishes_comes_back_outside_beneath_the_others()
     {

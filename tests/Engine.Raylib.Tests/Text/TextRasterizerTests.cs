@@ -73,6 +73,27 @@ public sealed class TextRasterizerTests
         Assert.True(first >= (int)Rasterizer.Value.Layout.MeasureLine("   ", 40), "the leading spaces were dropped");
     }
 
+    [Fact]
+    public void A_block_drawn_into_a_used_buffer_matches_a_fresh_bitmap_and_leaves_no_bitmap_behind()
+    {
+        // A label that changes every second is drawn again each time: at a large window its bitmap is
+        // large, and a new one each time piles up on the large-object heap.
+        var block = new TextBlock("剩余时间 12:34", 60, 600, TextAlign.MiddleCenter);
+        const int w = 600, h = 120;
+        var fresh = Rasterizer.Value.Rasterize(block, 1f, w, h);
+        var used = new byte[w * h * 4 + 4096];
+        Array.Fill(used, (byte)0x7F);
+        Rasterizer.Value.RasterizeInto(block, 1f, w, h, used);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Rasterizer.Value.RasterizeInto(block, 1f, w, h, used);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(fresh.Rgba, used.AsSpan(0, w * h * 4).ToArray());
+        Assert.True(allocated < w * h, $"drawing allocated {allocated} bytes");
+        Assert.Throws<ArgumentException>(() => Rasterizer.Value.RasterizeInto(block, 1f, w, h, new byte[w * h]));
+    }
+
     /// <summary>Runs of rows with ink, separated by rows without.</summary>
     private static int InkBands(TextBitmap b)
     {

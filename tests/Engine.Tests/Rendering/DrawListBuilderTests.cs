@@ -98,4 +98,20 @@ public class DrawListBuilderTests
         Assert.Equal(expected.X, actual.X, 3);
         Assert.Equal(expected.Y, actual.Y, 3);
     }
+
+    [Fact]
+    public void A_picture_kept_uploaded_leads_every_list_until_its_path_is_released()
+    {
+        _host.World.Resources.Generators.Add("Test/disc", () => new Texture2D(8, 8));
+        var disc = _host.World.Resources.KeepUploaded("Test/disc");
+        Picture("picture");
+        _host.Step();
+        Assert.Equal([DrawKind.Keep, DrawKind.Quad], _host.DrawList.Select(c => c.Kind));
+        Assert.Same(disc, _host.DrawList[0].Texture);
+
+        _host.World.Resources.Release("Test/disc");
+        _host.Step();
+        Assert.Equal([DrawKind.Quad], _host.DrawList.Select(c => c.Kind));
+        Assert.True(disc.Released);
+    }
 }
