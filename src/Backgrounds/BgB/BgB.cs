@@ -55,9 +55,9 @@ public sealed class BgB : RingBackground<BgBVisionParameterInfo>
         for (int step = 0; step < Steps; step++)
             foreach (string name in picNameList[step])
             {
-                // The rings are drawn from the white one, tinted with each ring picture's colour.
                 string path = PicturePath(step, accuracy, name);
-                LoadSprite(path, drawn: picShapeList[step] != "circle" || path == WhiteDisc);
+                if (picShapeList[step] == "circle") LoadRing(path);
+                else LoadSprite(path);
             }
     }
 

@@ -70,9 +70,8 @@ public sealed class BgC : RingBackground<BgCVisionParameterInfo>
         string accuracy = InfoOf(vision).accuracy;
         LoadSprite(MaskLarge);
         LoadSprite(MaskSmall);
-        // The rings are drawn from the white disc, tinted with each ring picture's colour.
-        LoadSprite(ColoredRing, drawn: false);
-        LoadSprite(PlainRing, drawn: false);
+        LoadRing(ColoredRing);
+        LoadRing(PlainRing);
         LoadSprite(RadialPath(accuracy));
         LoadSprite(CoverPath);
         LoadSprite(WhiteDisc);

@@ -52,14 +52,12 @@ public abstract class BgControllerBase<TInfo> : Component where TInfo : class
         picNameList.Add([.. names]);
     }
 
-    /// <summary>Loads a picture into <see cref="spriteDict"/> once per path. Renderers upload a picture
-    /// that is drawn at once and keep it until it is released, so no step change waits for an upload;
-    /// one that is only read (a ring's colour) stays off the GPU.</summary>
-    protected void LoadSprite(string path, bool drawn = true)
+    /// <summary>Loads a picture into <see cref="spriteDict"/> once per path. Renderers upload it at once
+    /// and keep it until it is released, so no step change waits for an upload.</summary>
+    protected void LoadSprite(string path)
     {
         if (spriteDict.ContainsKey(path)) return;
-        var resources = World.Resources;
-        spriteDict.Add(path, BgCanvas.MakeSprite(drawn ? resources.KeepUploaded(path) : resources.LoadTexture(path)));
+        spriteDict.Add(path, BgCanvas.MakeSprite(World.Resources.KeepUploaded(path)));
     }
 
     /// <summary>Lets go of every picture held, so no texture of the background stays in memory.</summary>

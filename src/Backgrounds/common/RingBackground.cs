@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Engine.Rendering;
 using Engine.Resources;
 using FrameWork;
 
@@ -46,6 +47,38 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     public RingRow Row => RowOf(InfoOf(visionNumber));
 
     public Sprite? BandDisc => spriteDict.GetValueOrDefault(WhiteDisc);
+
+    private readonly Dictionary<string, Color> _ringTints = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A ring picture is a disc of one colour, the one its path names: it is the white disc, tinted with
+    /// that colour where a ring shows it. So every ring draws from one texture, and the coloured discs
+    /// themselves (4 MB each at the finest acuity, six of them in B) are never made. A path that names
+    /// no colour is loaded as it is.
+    /// </summary>
+    protected void LoadRing(string path)
+    {
+        if (spriteDict.ContainsKey(path)) return;
+        LoadSprite(WhiteDisc);
+        if (path == WhiteDisc) return;
+        if (RingColour(path) is not { } colour)
+        {
+            LoadSprite(path);
+            return;
+        }
+        spriteDict.Add(path, spriteDict[WhiteDisc]);
+        _ringTints[path] = colour;
+    }
+
+    /// <summary>The tint a ring of the picture is drawn with (white for a picture drawn as it is).</summary>
+    public Color TintOf(string path) => _ringTints.GetValueOrDefault(path, Color.White);
+
+    private static Color? RingColour(string path)
+    {
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        return Pictures.PicturePath.TryParse(name, out var p) && p is { Shape: "circle", Code: null } && p.Size > 0
+            && Pictures.PatternColors.TryGet(p.Colors, out var colour) ? colour : null;
+    }
 
     public float CoverWindow => cover1 is { ActiveSelf: true } c && c.Find("window") is { } w ? w.Transform.SizeDelta.X : float.PositiveInfinity;
 
@@ -204,6 +237,7 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
     {
         var item = CreatePicture<RingAniItem>(cardNode!);
         item.InitScaleInfo(this, spriteDict[picpath], speed, circleWidth, k);
+        item.Picture.Color = TintOf(picpath);
         item.Transform.AnchoredPosition = Vector2.Zero;
         curItemList.Add(item.Node);
     }

@@ -15,7 +15,9 @@ namespace Backgrounds;
 /// ring's whole disc, is drawn from one white disc of the same resolution tinted with its ring's
 /// colour: the rings of a step then draw without a texture switch between them, which costs a
 /// software renderer dearly, look exactly the same (a ring picture is one colour, with only its alpha
-/// fading at its edge), and the coloured ring pictures never need a copy on the GPU.
+/// fading at its edge). The backgrounds give their rings the white disc and their colour as the
+/// picture's tint already (see RingBackground.LoadRing); a ring with a picture of its own colour is
+/// drawn from the white disc all the same.
 /// </summary>
 internal sealed class RingBand(Node ring)
 {

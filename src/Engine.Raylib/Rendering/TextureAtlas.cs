@@ -14,14 +14,21 @@ internal readonly record struct UvMap(Vector2 Offset, Vector2 Scale)
 /// Small smooth pictures and text blocks share a few large GL textures, so that a screen of many
 /// pictures draws in a handful of draw calls: a software renderer pays dearly for every texture
 /// switch. Each picture keeps a one-texel border copied from its edges, so linear sampling at its
-/// rim reads its own colours as a clamped texture would. Space goes row by row (shelves) and comes
-/// back when a page empties; a full atlas refuses, and the caller gives the picture its own texture.
+/// rim reads its own colours as a clamped texture would. Space goes row by row (shelves); a freed
+/// cell is taken again by the next picture that fits it (a clock's text, drawn anew every second, takes
+/// the cell of the second before), and a page that empties starts over. A full atlas refuses, and the
+/// caller gives the picture its own texture.
 /// </summary>
 internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int maxEntrySize = 512) : IDisposable
 {
-    public sealed class Slot(Page page, int x, int y, int width, int height)
+    /// <summary>A cell of a page: a picture and its border.</summary>
+    public readonly record struct Cell(int X, int Y, int Width, int Height);
+
+    public sealed class Slot(Page page, int x, int y, int width, int height, Cell cell)
     {
         public Page Page { get; } = page;
+        /// <summary>The page's cell the slot holds, given back when the slot is freed.</summary>
+        public Cell Cell { get; } = cell;
         public int X { get; } = x;
         public int Y { get; } = y;
         public int Width { get; } = width;
@@ -39,6 +46,8 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
         public int ShelfY { get; set; }
         public int ShelfHeight { get; set; }
         public int ShelfX { get; set; }
+        /// <summary>Cells of freed slots, to be taken again.</summary>
+        public List<Cell> FreeCells { get; } = [];
     }
 
     private readonly List<Page> _pages = [];
@@ -63,8 +72,13 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
     public void Free(Slot slot)
     {
         var page = slot.Page;
-        if (--page.Live > 0) return;
+        if (--page.Live > 0)
+        {
+            page.FreeCells.Add(slot.Cell);
+            return;
+        }
         page.ShelfX = page.ShelfY = page.ShelfHeight = 0;
+        page.FreeCells.Clear();
     }
 
     public void Dispose()
@@ -89,6 +103,11 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
     private static Slot? Place(Page page, int width, int height)
     {
         int w = width + 2, h = height + 2;
+        if (TakeFreeCell(page, w, h) is { } cell)
+        {
+            page.Live++;
+            return new Slot(page, cell.X + 1, cell.Y + 1, width, height, cell);
+        }
         if (page.ShelfX + w > page.Size || h > page.ShelfHeight && page.ShelfX > 0)
         {
             // Start a new shelf above the current one.
@@ -97,11 +116,28 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
             page.ShelfHeight = 0;
         }
         if (w > page.Size || page.ShelfY + h > page.Size) return null;
-        var slot = new Slot(page, page.ShelfX + 1, page.ShelfY + 1, width, height);
+        var slot = new Slot(page, page.ShelfX + 1, page.ShelfY + 1, width, height, new Cell(page.ShelfX, page.ShelfY, w, h));
         page.ShelfX += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
         page.Live++;
         return slot;
+    }
+
+    /// <summary>The smallest freed cell that holds a picture and its border, no more than twice its height
+    /// (a short text keeps out of a tall picture's cell); taken off the list.</summary>
+    private static Cell? TakeFreeCell(Page page, int w, int h)
+    {
+        int best = -1;
+        for (int i = 0; i < page.FreeCells.Count; i++)
+        {
+            var c = page.FreeCells[i];
+            if (c.Width < w || c.Height < h || c.Height > 2 * h) continue;
+            if (best < 0 || c.Width * c.Height < page.FreeCells[best].Width * page.FreeCells[best].Height) best = i;
+        }
+        if (best < 0) return null;
+        var cell = page.FreeCells[best];
+        page.FreeCells.RemoveAt(best);
+        return cell;
     }
 
     private unsafe Slot Fill(Slot slot, byte[] rgba)

@@ -43,7 +43,19 @@ public static class DialogPictures
         return height == ToastHeight ? ToastPanel : TallToastPrefix + height.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>A filled rectangle with round corners, its edge smoothed over one pixel.</summary>
-    public static Texture2D RoundedPanel(int width, int height, float radius, Color color) =>
-        new Painter(width, height).Fill(Shape.RoundedBox(new RectF(0, 0, width, height), radius), color).ToTexture();
+    /// <summary>Panels of more design units than this are painted at half their size.</summary>
+    public const int LargePanelArea = 512 * 512;
+
+    /// <summary>A filled rectangle with round corners, its edge smoothed over one pixel. A large panel is
+    /// one colour but for its edge, so it is painted at half its size and drawn stretched: a quarter of
+    /// the memory (a dialog's panel at full size holds 8 to 15 MB, twice over once it is drawn), at the
+    /// price of an edge smoothed over two pixels where a window shows the design size whole.</summary>
+    public static Texture2D RoundedPanel(int width, int height, float radius, Color color)
+    {
+        if (width * height <= LargePanelArea)
+            return new Painter(width, height).Fill(Shape.RoundedBox(new RectF(0, 0, width, height), radius), color).ToTexture();
+        int w = (width + 1) / 2, h = (height + 1) / 2;
+        return new Painter(w, h).Fill(Shape.RoundedBox(new RectF(0, 0, w, h), radius / 2), color)
+            .ToTexture(logicalSize: new System.Numerics.Vector2(width, height));
+    }
 }

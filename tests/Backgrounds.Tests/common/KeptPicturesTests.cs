@@ -39,4 +39,31 @@ public class KeptPicturesTests
         Assert.Empty(fx.World.Resources.Kept);
         Assert.DoesNotContain(fx.Host.DrawList, c => c.Kind == DrawKind.Keep);
     }
+
+    [Theory]
+    [InlineData("B", "BgB/circle_Bk-2200", "BgB/circle_Wh-2200", "BgB/circle_Rd-2200", "BgB/circle_Gn-2200", "BgB/circle_Bu-2200", "BgB/circle_Ye-2200")]
+    [InlineData("C", "BgC/circle_Rd-2200", "BgC/circle_Pl-2200")]
+    public void Rings_are_the_white_disc_tinted_with_the_colour_their_picture_has_so_no_coloured_disc_is_made(string which, params string[] rings)
+    {
+        var fx = new BgFixture();
+        var bg = which == "B" ? (RingBackground<BgBVisionParameterInfo>?)fx.StartB(1.0f) : null;
+        var c = which == "C" ? fx.StartC("Rd", 1.0f) : null;
+        var white = bg?.BandDisc ?? c!.BandDisc!;
+        foreach (string ring in rings)
+        {
+            var sprite = bg?.spriteDict[ring] ?? c!.spriteDict[ring];
+            Assert.Same(white, sprite);
+            if (ring != RingBackground<BgBVisionParameterInfo>.WhiteDisc) Assert.False(fx.World.Resources.IsLoaded(ring), $"{ring} was made");
+        }
+        // The tint is the colour the picture itself would have.
+        foreach (string ring in rings)
+        {
+            var tint = bg?.TintOf(ring) ?? c!.TintOf(ring);
+            var picture = fx.World.Resources.LoadTexture(ring);
+            var centre = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+            Assert.Equal(Bytes(centre), Bytes(tint));
+        }
+    }
+
+    private static (int, int, int) Bytes(Color c) => ((int)MathF.Round(c.R * 255), (int)MathF.Round(c.G * 255), (int)MathF.Round(c.B * 255));
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Backgrounds.Tests;
 
@@ -44,8 +45,9 @@ public class RingFlowTests
             // The round window of the cover is the canvas height: rings fill it at every moment.
             Assert.True(d[0] >= 1600 - 2 * VisionRows.Speed(row) * fx.World.Clock.FixedDeltaTime, $"largest ring {d[0]} at {t} s");
             for (int i = 1; i < d.Count; i++) Assert.InRange(d[i - 1] - d[i], 2 * k - slack, 2 * k + slack);
-            var pictures = Rings(card).Select(r => r.Picture.Sprite!.Texture).ToList();
-            for (int i = 1; i < pictures.Count; i++) Assert.True(pictures[i - 1] != pictures[i], $"{t}: " + string.Join(" ", Rings(card).Select(r => $"{r.Transform.SizeDelta.X:F0}:{r.Picture.Sprite!.Texture.Id}")));
+            // What each ring shows: its picture under its tint.
+            var pictures = Rings(card).Select(r => (r.Picture.Sprite!.Texture, r.Picture.Color)).ToList();
+            for (int i = 1; i < pictures.Count; i++) Assert.True(pictures[i - 1] != pictures[i], $"{t}: " + string.Join(" ", Rings(card).Select(r => $"{r.Transform.SizeDelta.X:F0}:{r.Picture.Sprite!.Texture.Id}/{r.Picture.Color}")));
         }
     }
 
@@ -83,7 +85,9 @@ public class RingFlowTests
         // The 328 ring reaches 0 after 4.1 s; the 2200 ring is then 1872 and the new one 312 larger.
         Assert.InRange(fx.World.Clock.Time, 4.1, 4.2 + 1.0 / 60);
         Assert.InRange(b.cardNode.GetChild(0).Transform.SizeDelta.X, 2176, 2186);
-        Assert.Same(b.spriteDict["BgB/circle_Bk-2200"], b.cardNode.GetChild(0).GetComponent<RingAniItem>()!.Picture.Sprite);
+        var outer = b.cardNode.GetChild(0).GetComponent<RingAniItem>()!;
+        Assert.Same(b.spriteDict["BgB/circle_Bk-2200"], outer.Picture.Sprite);
+        Assert.Equal(Color.Black, outer.Picture.Color);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class TextFitTests
         var toast = layer.bg!.GetChild(0);
         AssertFits(toast.GetComponent<SmallHint>()!.hintText!, hint);
         // The panel is drawn at the toast's height, never stretched.
-        Assert.Equal((int)toast.Transform.Size.Y, toast.GetComponent<Image>()!.Sprite!.Texture.Height);
+        Assert.Equal((int)toast.Transform.Size.Y, (int)toast.GetComponent<Image>()!.Sprite!.Texture.LogicalSize.Y);
     }
 
     [Fact]

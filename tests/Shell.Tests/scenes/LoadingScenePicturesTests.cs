@@ -14,7 +14,7 @@ public sealed class LoadingScenePicturesTests
         Assert.All(LoadingScenePictures.Sizes, entry =>
         {
             var tex = host.World.Resources.LoadTexture(entry.Key);
-            Assert.Equal(entry.Value, (tex.Width, tex.Height));
+            Assert.Equal(entry.Value, ((int)tex.LogicalSize.X, (int)tex.LogicalSize.Y));
         });
         // Rounded shapes leave their corners clear and are solid in the middle.
         var button = host.World.Resources.LoadTexture(LoadingScenePictures.MainButton);
