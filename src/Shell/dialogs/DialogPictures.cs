@@ -47,15 +47,18 @@ public static class DialogPictures
     public const int LargePanelArea = 512 * 512;
 
     /// <summary>A filled rectangle with round corners, its edge smoothed over one pixel. A large panel is
-    /// one colour but for its edge, so it is painted at half its size and drawn stretched: a quarter of
-    /// the memory (a dialog's panel at full size holds 8 to 15 MB, twice over once it is drawn), at the
-    /// price of an edge smoothed over two pixels where a window shows the design size whole.</summary>
+    /// one colour but for its edge, so it is painted at half its size (see <see cref="PanelPixels"/>)
+    /// and drawn stretched over its box: a quarter of the memory (a dialog's panel at full size holds 8
+    /// to 15 MB, twice over once it is drawn), at the price of an edge smoothed over two pixels where a
+    /// window shows the design size whole.</summary>
     public static Texture2D RoundedPanel(int width, int height, float radius, Color color)
     {
-        if (width * height <= LargePanelArea)
-            return new Painter(width, height).Fill(Shape.RoundedBox(new RectF(0, 0, width, height), radius), color).ToTexture();
-        int w = (width + 1) / 2, h = (height + 1) / 2;
-        return new Painter(w, h).Fill(Shape.RoundedBox(new RectF(0, 0, w, h), radius / 2), color)
-            .ToTexture(logicalSize: new System.Numerics.Vector2(width, height));
+        var (w, h) = PanelPixels(width, height);
+        float scale = w / (float)width;
+        return new Painter(w, h).Fill(Shape.RoundedBox(new RectF(0, 0, w, h), radius * scale), color).ToTexture();
     }
+
+    /// <summary>The pixels a panel of <paramref name="width"/> × <paramref name="height"/> units is painted with.</summary>
+    public static (int Width, int Height) PanelPixels(int width, int height) =>
+        width * height <= LargePanelArea ? (width, height) : ((width + 1) / 2, (height + 1) / 2);
 }

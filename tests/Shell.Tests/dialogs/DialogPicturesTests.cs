@@ -30,11 +30,11 @@ public sealed class DialogPicturesTests
     [InlineData(512, 512, 40, 512, 512)]
     [InlineData(1800, 1160, 60, 900, 580)]
     [InlineData(1901, 1301, 60, 951, 651)]
-    public void A_large_panel_is_painted_at_half_its_size_and_stands_for_the_whole(int width, int height, float radius, int pixelsWide, int pixelsHigh)
+    public void A_large_panel_is_painted_at_half_its_size(int width, int height, float radius, int pixelsWide, int pixelsHigh)
     {
         var tex = DialogPictures.RoundedPanel(width, height, radius, Color.White);
         Assert.Equal((pixelsWide, pixelsHigh), (tex.Width, tex.Height));
-        Assert.Equal((width, height), ((int)tex.LogicalSize.X, (int)tex.LogicalSize.Y));
+        Assert.Equal((pixelsWide, pixelsHigh), DialogPictures.PanelPixels(width, height));
         // The same shape: clear round corners, solid up to the straight edges.
         Assert.Equal(Color.Clear, tex.GetPixel(0, 0));
         Assert.Equal(Color.Clear, tex.GetPixel(tex.Width - 1, tex.Height - 1));

@@ -61,7 +61,8 @@ public sealed class TextFitTests
         var toast = layer.bg!.GetChild(0);
         AssertFits(toast.GetComponent<SmallHint>()!.hintText!, hint);
         // The panel is drawn at the toast's height, never stretched.
-        Assert.Equal((int)toast.Transform.Size.Y, (int)toast.GetComponent<Image>()!.Sprite!.Texture.LogicalSize.Y);
+        var panel = toast.GetComponent<Image>()!.Sprite!.Texture;
+        Assert.Equal(DialogPictures.PanelPixels(DialogPictures.ToastWidth, (int)toast.Transform.Size.Y), (panel.Width, panel.Height));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Rendering;
+using Shell.Dialogs;
 using Shell.Scenes;
 
 namespace Shell.Tests.Scenes;
@@ -14,7 +15,7 @@ public sealed class LoadingScenePicturesTests
         Assert.All(LoadingScenePictures.Sizes, entry =>
         {
             var tex = host.World.Resources.LoadTexture(entry.Key);
-            Assert.Equal(entry.Value, ((int)tex.LogicalSize.X, (int)tex.LogicalSize.Y));
+            Assert.Equal(DialogPictures.PanelPixels(entry.Value.Item1, entry.Value.Item2), (tex.Width, tex.Height));
         });
         // Rounded shapes leave their corners clear and are solid in the middle.
         var button = host.World.Resources.LoadTexture(LoadingScenePictures.MainButton);
