@@ -80,10 +80,19 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
             && Pictures.PatternColors.TryGet(p.Colors, out var colour) ? colour : null;
     }
 
-    public float CoverWindow => cover1 is { ActiveSelf: true } c && c.Find("window") is { } w ? w.Transform.SizeDelta.X : float.PositiveInfinity;
+    public float CoverWindow => ShownPorthole() is { } p ? p.Node.Transform.SizeDelta.X : float.PositiveInfinity;
 
-    public float CoverReach => cover1 is { ActiveSelf: true } c && c.Find("window")?.GetComponent<RingImage>() is { } porthole
-        ? 2 * porthole.OuterRadius : float.PositiveInfinity;
+    public float CoverReach => ShownPorthole() is { } p ? 2 * p.OuterRadius : float.PositiveInfinity;
+
+    // Every ring asks for these every frame: the porthole is looked up once per cover.
+    private (Node? Cover, RingImage? Porthole) _porthole;
+
+    private RingImage? ShownPorthole()
+    {
+        if (cover1 is not { ActiveSelf: true } cover) return null;
+        if (_porthole.Cover != cover) _porthole = (cover, cover.Find("window")?.GetComponent<RingImage>());
+        return _porthole.Porthole;
+    }
 
     protected override void OnEnable() => Run(Utils.DelayToInvokeDo(ListenToGame, 0.1f));
 

@@ -34,20 +34,4 @@ public static class ExperienceSettingBoxLayout
         root.AddComponent(box);
         return box;
     }
-
-    // A caption and two choice items; item 0 is chosen at first, as the training state starts.
-    private static Node ChoiceRow(Node panel, string name, string caption, string[] items, List<Node> into, Action<int> onChoice)
-    {
-        var row = panel.CreateChild(name);
-        row.Transform.AnchoredPosition = new Vector2(0, -260);
-        row.Transform.Size = new Vector2(1200, 110);
-        Label(row, "caption", caption, new Vector2(-400, 0), new Vector2(300, 90), 48f);
-        for (int i = 0; i < items.Length; i++)
-        {
-            int idx = i;
-            into.Add(ChoiceItem(row, "item" + i, items[i], new Vector2(-60 + i * 340, 0), chosen: i == 0, () => onChoice(idx)));
-        }
-        row.SetActive(false);
-        return row;
-    }
 }

@@ -55,6 +55,22 @@ public static class TrainingDialogLayout
         return node;
     }
 
+    /// <summary>A caption and choice items in a row, inactive; item 0 is chosen at first, as the training state starts.</summary>
+    public static Node ChoiceRow(Node panel, string name, string caption, string[] items, List<Node> into, Action<int> onChoice)
+    {
+        var row = panel.CreateChild(name);
+        row.Transform.AnchoredPosition = new Vector2(0, -260);
+        row.Transform.Size = new Vector2(1200, 110);
+        Label(row, "caption", caption, new Vector2(-400, 0), new Vector2(300, 90), 48f);
+        for (int i = 0; i < items.Length; i++)
+        {
+            int idx = i;
+            into.Add(ChoiceItem(row, "item" + i, items[i], new Vector2(-60 + i * 340, 0), chosen: i == 0, () => onChoice(idx)));
+        }
+        row.SetActive(false);
+        return row;
+    }
+
     /// <summary>A choice: a ring with its "Dot" (shown on the chosen item) and a caption to its right.</summary>
     public static Node ChoiceItem(Node parent, string name, string caption, Vector2 at, bool chosen, Action onClick)
     {
