@@ -56,7 +56,7 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
     public int PageCount => _pages.Count;
 
     /// <summary>Places the pixels (rows in upload order, 4 bytes a pixel); null when they must have a texture of their own.</summary>
-    public Slot? Add(byte[] rgba, int width, int height)
+    public Slot? Add(ReadOnlySpan<byte> rgba, int width, int height)
     {
         if (width > maxEntrySize || height > maxEntrySize) return null;
         foreach (var page in _pages)
@@ -67,7 +67,7 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
     }
 
     /// <summary>Uploads new pixels of the same size into the slot.</summary>
-    public void Update(Slot slot, byte[] rgba) => Fill(slot, rgba);
+    public void Update(Slot slot, ReadOnlySpan<byte> rgba) => Fill(slot, rgba);
 
     public void Free(Slot slot)
     {
@@ -140,7 +140,7 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
         return cell;
     }
 
-    private unsafe Slot Fill(Slot slot, byte[] rgba)
+    private unsafe Slot Fill(Slot slot, ReadOnlySpan<byte> rgba)
     {
         int w = slot.Width, h = slot.Height, pw = w + 2, ph = h + 2;
         if (_scratch.Length < pw * ph * 4) _scratch = new byte[pw * ph * 4];
@@ -148,9 +148,9 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
         {
             int sy = Math.Clamp(y - 1, 0, h - 1);
             int row = y * pw * 4;
-            Buffer.BlockCopy(rgba, sy * w * 4, _scratch, row + 4, w * 4);
-            Buffer.BlockCopy(rgba, sy * w * 4, _scratch, row, 4);
-            Buffer.BlockCopy(rgba, (sy * w + w - 1) * 4, _scratch, row + (pw - 1) * 4, 4);
+            rgba.Slice(sy * w * 4, w * 4).CopyTo(_scratch.AsSpan(row + 4));
+            rgba.Slice(sy * w * 4, 4).CopyTo(_scratch.AsSpan(row));
+            rgba.Slice((sy * w + w - 1) * 4, 4).CopyTo(_scratch.AsSpan(row + (pw - 1) * 4));
         }
         // Draws batched with the region's old pixels must reach the GPU first.
         Rlgl.DrawRenderBatchActive();

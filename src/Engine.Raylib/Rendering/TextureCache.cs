@@ -5,7 +5,9 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// GPU copies of engine textures keyed by <see cref="Texture2D.Id"/>: uploaded on first use (small
 /// smooth pictures into the shared atlas, the rest as textures of their own), uploaded again when
-/// <see cref="Texture2D.Version"/> moves, freed when released or left unused.
+/// <see cref="Texture2D.Version"/> moves, freed when released or left unused. A pristine picture with
+/// a texture of its own lets its CPU copy go once uploaded (read back from the GPU when asked for, and
+/// before the GPU copy is freed): with a software renderer both copies sit in the same memory.
 /// </summary>
 internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : IDisposable
 {
@@ -18,6 +20,8 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         public int Version { get; set; } = source.Version;
         public bool Repeating { get; set; }
         public long LastUsed { get; set; }
+        /// <summary>The frame its CPU copy was last read back (a hit test, a colour read).</summary>
+        public long TakenBack { get; set; }
         public uint GlId => Slot?.GlId ?? OwnId;
         public UvMap Map => Slot?.Map ?? UvMap.Identity;
     }
@@ -25,12 +29,15 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
     private readonly Dictionary<int, Entry> _entries = [];
     private readonly List<int> _doomed = [];
 
+    private long _frame;
+
     public int Count => _entries.Count;
 
     /// <returns>The GL texture to draw with, or 0 when the texture was released.</returns>
     public uint Acquire(Texture2D texture, long frame, bool needsRepeat, out UvMap map)
     {
         map = UvMap.Identity;
+        _frame = frame;
         if (texture.Released)
         {
             Remove(texture.Id);
@@ -40,14 +47,14 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         {
             entry = new Entry(texture);
             // Tiles repeat, which an atlas cannot do; and they keep hard texel edges so a grating's bars stay crisp.
-            if (!texture.Repeat && !needsRepeat) entry.Slot = atlas.Add(texture.Pixels, texture.Width, texture.Height);
+            if (!texture.Repeat && !needsRepeat) entry.Slot = atlas.Add(texture.PixelData, texture.Width, texture.Height);
             if (entry.Slot is null) OwnTexture(entry, texture.Repeat || needsRepeat);
             _entries.Add(texture.Id, entry);
         }
         else if (entry.Version != texture.Version)
         {
-            if (entry.Slot is { } slot) atlas.Update(slot, texture.Pixels);
-            else GlTextures.Update(entry.OwnId, texture.Pixels, texture.Width, texture.Height);
+            if (entry.Slot is { } slot) atlas.Update(slot, texture.PixelData);
+            else GlTextures.Update(entry.OwnId, texture.PixelData, texture.Width, texture.Height);
             entry.Version = texture.Version;
         }
         if (needsRepeat && !entry.Repeating)
@@ -71,8 +78,13 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
     /// <summary>Frees copies whose texture was released or that no frame drew for a while.</summary>
     public void Sweep(long frame)
     {
+        _frame = frame;
         foreach (var (id, e) in _entries)
+        {
             if (e.Source.Released || frame - e.LastUsed > evictAfterFrames) _doomed.Add(id);
+            // A picture read back for a look goes back to living once when nothing read it for a while.
+            else if (e.Slot is null && e.Source.HoldsPixels && frame - e.TakenBack > evictAfterFrames) LetPixelsGo(e);
+        }
         foreach (int id in _doomed) Remove(id);
         _doomed.Clear();
     }
@@ -80,15 +92,32 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
     public void Dispose()
     {
         foreach (var e in _entries.Values)
-            if (e.Slot is null) GlTextures.Unload(e.OwnId);
+        {
+            if (e.Slot is not null) continue;
+            e.Source.TakePixelsBack();
+            GlTextures.Unload(e.OwnId);
+        }
         _entries.Clear();
     }
 
-    private static void OwnTexture(Entry entry, bool repeat)
+    private void OwnTexture(Entry entry, bool repeat)
     {
         var t = entry.Source;
-        entry.OwnId = GlTextures.Upload(t.Pixels, t.Width, t.Height, smooth: !t.Repeat, repeat);
+        entry.OwnId = GlTextures.Upload(t.PixelData, t.Width, t.Height, smooth: !t.Repeat, repeat);
         entry.Repeating = repeat;
+        LetPixelsGo(entry);
+    }
+
+    private void LetPixelsGo(Entry entry)
+    {
+        var t = entry.Source;
+        if (!t.Pristine || !t.HoldsPixels) return;
+        uint id = entry.OwnId;
+        t.LetPixelsGo(() =>
+        {
+            entry.TakenBack = _frame;
+            return GlTextures.ReadBack(id, t.Width, t.Height);
+        });
     }
 
     private void Remove(int id)
@@ -96,7 +125,14 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         if (!_entries.Remove(id, out var e)) return;
         Flush();
         if (e.Slot is { } slot) atlas.Free(slot);
-        else GlTextures.Unload(e.OwnId);
+        else
+        {
+            // A released picture's pixels are not read again (the store loads it anew), so they are
+            // not brought back only to become garbage; the rest must have them.
+            if (e.Source.Released) e.Source.ForgetPixels();
+            else e.Source.TakePixelsBack();
+            GlTextures.Unload(e.OwnId);
+        }
     }
 
     private static void Flush() => Raylib_cs.Rlgl.DrawRenderBatchActive();

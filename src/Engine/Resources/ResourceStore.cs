@@ -36,6 +36,8 @@ public sealed class ResourceStore
             if (p.Load(path) is { } t)
             {
                 _loaded[path] = t;
+                // What the provider made, handed to nobody yet: a renderer may hold it alone.
+                t.Pristine = true;
                 texture = t;
                 return true;
             }

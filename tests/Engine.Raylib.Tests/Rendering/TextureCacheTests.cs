@@ -1,0 +1,99 @@
+using Engine.Core;
+using Engine.Raylib.Rendering;
+using Engine.Raylib.Tests.Window;
+using Engine.Rendering;
+using Engine.Resources;
+
+namespace Engine.Raylib.Tests.Rendering;
+
+/// <summary>A large loaded picture lives once, on the GPU, and its pixels come back exactly whenever
+/// something reads them or the GPU copy goes.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class TextureCacheTests(WindowFixture window)
+{
+    private const int Evict = 10;
+
+    /// <summary>A picture too large for the atlas, every pixel different.</summary>
+    private static (ResourceStore Store, Texture2D Picture, byte[] Original) Loaded()
+    {
+        var world = new World();
+        world.Resources.Generators.Add("X/big", () =>
+        {
+            var t = new Texture2D(600, 520);
+            for (int y = 0; y < t.Height; y++)
+            {
+                var row = t.Row(y);
+                for (int x = 0; x < row.Length; x++) row[x] = new Color32((byte)x, (byte)y, (byte)(x ^ y), (byte)(255 - x % 7));
+            }
+            return t;
+        });
+        var picture = world.Resources.LoadTexture("X/big");
+        return (world.Resources, picture, picture.PixelData.ToArray());
+    }
+
+    [WindowFact]
+    public void A_drawn_picture_lets_its_cpu_copy_go_and_reads_back_exactly()
+    {
+        string fault = window.Run(() =>
+        {
+            var (_, picture, original) = Loaded();
+            using var atlas = new TextureAtlas();
+            using var cache = new TextureCache(atlas, Evict);
+            cache.Acquire(picture, 1, needsRepeat: false, out _);
+            if (picture.HoldsPixels) return "the CPU copy stayed after the upload";
+            if (picture.GetPixel(599, 519) != Color.FromBytes(87, 7, 87 ^ 7, 255 - 599 % 7)) return "a pixel read back wrong";
+            if (!picture.PixelData.SequenceEqual(original)) return "the pixels read back differ";
+            // Drawn on, not read again: it goes back to living once.
+            for (long f = 2; f < 3 * Evict; f++)
+            {
+                cache.Acquire(picture, f, needsRepeat: false, out _);
+                cache.Sweep(f);
+            }
+            return picture.HoldsPixels ? "a picture read once kept its CPU copy" : "";
+        });
+        Assert.Equal("", fault);
+    }
+
+    [WindowFact]
+    public void A_picture_no_frame_draws_has_its_pixels_again_and_a_released_one_is_not_brought_back()
+    {
+        string fault = window.Run(() =>
+        {
+            var (store, picture, original) = Loaded();
+            using var atlas = new TextureAtlas();
+            using var cache = new TextureCache(atlas, Evict);
+            cache.Acquire(picture, 1, needsRepeat: false, out _);
+            cache.Sweep(2 + Evict);
+            if (cache.Count != 0) return "the unused copy stayed";
+            if (!picture.HoldsPixels || !picture.PixelData.SequenceEqual(original)) return "the evicted picture lost its pixels";
+
+            cache.Acquire(picture, 20, needsRepeat: false, out _);
+            store.Release("X/big");
+            cache.Sweep(21);
+            if (picture.HoldsPixels) return "the released picture was read back only to be dropped";
+            return picture.GetPixel(5, 5) == Color.Clear ? "" : "a stale read of the released picture is not clear";
+        });
+        Assert.Equal("", fault);
+    }
+
+    [WindowFact]
+    public void A_picture_painted_after_its_copy_went_is_drawn_as_painted()
+    {
+        string fault = window.Run(() =>
+        {
+            var (_, picture, _) = Loaded();
+            using var atlas = new TextureAtlas();
+            using var cache = new TextureCache(atlas, Evict);
+            uint id = cache.Acquire(picture, 1, needsRepeat: false, out _);
+            picture.Row(3).Fill(Color32.Blue);
+            picture.Apply();
+            cache.Acquire(picture, 2, needsRepeat: false, out _);
+            byte[] onGpu = GlTextures.ReadBack(id, picture.Width, picture.Height);
+            if (!onGpu.AsSpan().SequenceEqual(picture.PixelData)) return "the GPU copy is not the painted picture";
+            if (onGpu[(3 * 600 + 10) * 4 + 2] != 255) return "the paint did not reach the GPU";
+            for (long f = 3; f < 3 * Evict; f++) cache.Sweep(f);
+            return picture.HoldsPixels ? "" : "a painted picture let its only copy go";
+        });
+        Assert.Equal("", fault);
+    }
+}
