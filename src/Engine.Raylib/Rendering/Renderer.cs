@@ -19,11 +19,16 @@ public sealed class Renderer : IDisposable
     private readonly TextureAtlas _atlas = new();
     private long _frame;
 
+    /// <summary>Before the atlas opens another page, pictures and texts no frame drew for this many
+    /// frames give back their cells (drawn again, they are placed anew).</summary>
+    private const int ReclaimAfterFrames = 60;
+
     /// <param name="evictAfterFrames">GPU copies no frame drew for this many frames are freed.</param>
     public Renderer(TextRasterizer text, int evictAfterFrames = 600)
     {
         _textures = new TextureCache(_atlas, evictAfterFrames);
         _texts = new TextCache(text, _atlas, evictAfterFrames);
+        _atlas.Reclaim = () => _textures.FreeIdleInAtlas(_frame, ReclaimAfterFrames) + _texts.FreeIdleInAtlas(_frame, ReclaimAfterFrames);
         _masks = new StencilMasks(this);
     }
 

@@ -64,6 +64,19 @@ internal sealed class TextCache(TextRasterizer rasterizer, TextureAtlas atlas, i
         _doomed.Clear();
     }
 
+    /// <summary>Frees the atlas cells of texts no frame drew for <paramref name="idleFrames"/>.</summary>
+    public int FreeIdleInAtlas(long frame, int idleFrames)
+    {
+        var idle = _entries.Where(kv => kv.Value.Slot is not null && frame - kv.Value.LastUsed > idleFrames).Select(kv => kv.Key).ToList();
+        if (idle.Count > 0) Raylib_cs.Rlgl.DrawRenderBatchActive();
+        foreach (var key in idle)
+        {
+            _entries.Remove(key, out var e);
+            atlas.Free(e!.Slot!);
+        }
+        return idle.Count;
+    }
+
     public void Dispose()
     {
         foreach (var e in _entries.Values)

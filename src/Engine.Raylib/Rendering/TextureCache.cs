@@ -89,6 +89,14 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         _doomed.Clear();
     }
 
+    /// <summary>Frees the atlas cells of pictures no frame drew for <paramref name="idleFrames"/>.</summary>
+    public int FreeIdleInAtlas(long frame, int idleFrames)
+    {
+        var idle = _entries.Where(kv => kv.Value.Slot is not null && frame - kv.Value.LastUsed > idleFrames).Select(kv => kv.Key).ToList();
+        foreach (int id in idle) Remove(id);
+        return idle.Count;
+    }
+
     public void Dispose()
     {
         foreach (var e in _entries.Values)

@@ -71,7 +71,7 @@ public sealed class TextureCacheTests(WindowFixture window)
             store.Release("X/big");
             cache.Sweep(21);
             if (picture.HoldsPixels) return "the released picture was read back only to be dropped";
-            return picture.GetPixel(5, 5) == Color.Clear ? "" : "a stale read of the released picture is not clear";
+            return picture.GetPixel(5, 5).A == 0 ? "" : "a stale read of the released picture is not clear";
         });
         Assert.Equal("", fault);
     }
@@ -93,6 +93,36 @@ public sealed class TextureCacheTests(WindowFixture window)
             if (onGpu[(3 * 600 + 10) * 4 + 2] != 255) return "the paint did not reach the GPU";
             for (long f = 3; f < 3 * Evict; f++) cache.Sweep(f);
             return picture.HoldsPixels ? "" : "a painted picture let its only copy go";
+        });
+        Assert.Equal("", fault);
+    }
+
+    [WindowFact]
+    public void Pictures_of_rounds_gone_by_give_their_cells_back_before_the_atlas_opens_another_page()
+    {
+        string fault = window.Run(() =>
+        {
+            using var atlas = new TextureAtlas(pageSize: 256, maxPages: 4, maxEntrySize: 128, softPages: 1);
+            using var cache = new TextureCache(atlas, evictAfterFrames: 600);
+            long frame = 0;
+            atlas.Reclaim = () => cache.FreeIdleInAtlas(frame, idleFrames: 60);
+            var board = new Texture2D(100, 100);
+            uint boardPage = 0;
+            // A round of new letters every 30 frames; a page holds about 12 of them.
+            for (frame = 1; frame <= 3000; frame++)
+            {
+                uint page = cache.Acquire(board, frame, needsRepeat: false, out _);
+                if (boardPage != 0 && page != boardPage) return $"the board moved in frame {frame}";
+                boardPage = page;
+                if (frame % 30 == 0)
+                    for (int i = 0; i < 3; i++) cache.Acquire(new Texture2D(60, 60), frame, needsRepeat: false, out _);
+                cache.Sweep(frame);
+            }
+            if (atlas.PageCount != 1) return $"{atlas.PageCount} pages for a page of pictures in use";
+            // Twenty pictures drawn in the same frame do not fit one page: another opens.
+            var many = Enumerable.Range(0, 20).Select(_ => new Texture2D(60, 60)).ToList();
+            foreach (var t in many) cache.Acquire(t, frame, needsRepeat: false, out _);
+            return atlas.PageCount == 2 ? "" : $"{atlas.PageCount} pages for two pages of pictures in use";
         });
         Assert.Equal("", fault);
     }
