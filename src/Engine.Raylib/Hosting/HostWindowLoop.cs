@@ -35,6 +35,8 @@ public sealed class HostWindowLoop
 
     private IReadOnlyList<DrawCommand> Frame(float deltaSeconds)
     {
+        // Between the last frame's drawing (which lets go of uploaded pictures) and this one's work.
+        Engine.Resources.PictureGarbage.Shared.CollectIfDue();
         // The world lays out against the canvas the window shows this frame.
         _host.World.SetCanvasSize(_window.Canvas);
         _host.Frame(deltaSeconds);

@@ -74,6 +74,7 @@ public sealed class ResourceStore
     {
         if (!_loaded.Remove(path, out var t)) return;
         t.Released = true;
+        if (t.HoldsPixels) PictureGarbage.Shared.Add((long)t.Width * t.Height * 4);
         _kept.Remove(t);
     }
 

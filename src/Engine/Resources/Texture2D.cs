@@ -58,6 +58,7 @@ public sealed class Texture2D
     {
         ArgumentNullException.ThrowIfNull(takeBack);
         if (!Pristine || _pixels is null) return false;
+        PictureGarbage.Shared.Add(_pixels.Length);
         _pixels = null;
         _takeBack = takeBack;
         return true;
