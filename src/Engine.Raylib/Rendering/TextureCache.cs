@@ -121,11 +121,14 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         var t = entry.Source;
         if (!t.Pristine || !t.HoldsPixels) return;
         uint id = entry.OwnId;
-        t.LetPixelsGo(() =>
+        bool gone = t.LetPixelsGo(() =>
         {
             entry.TakenBack = _frame;
             return GlTextures.ReadBack(id, t.Width, t.Height);
         });
+        // A screen that uploads many large pictures at once would otherwise hold them all twice, the
+        // dead copies waiting for a collection, at the very moment it peaks.
+        if (gone) PictureGarbage.Shared.CollectIfDue();
     }
 
     private void Remove(int id)
