@@ -10,7 +10,7 @@ public sealed class PictureGarbage(long collectAbove)
 {
     /// <summary>Arrays this large live on the large-object heap.</summary>
     public const int LargeArray = 85_000;
-    public const long DefaultCollectAbove = 24L << 20;
+    public const long DefaultCollectAbove = 8L << 20;
 
     private long _pending;
 
