@@ -16,6 +16,7 @@ public sealed class HostWindowLoop
     private readonly GameWindow _window;
     private readonly EngineHost _host;
     private int _appliedFrameRate;
+    private string _screen = "";
 
     public HostWindowLoop(GameWindow window, EngineHost host)
     {
@@ -49,6 +50,16 @@ public sealed class HostWindowLoop
         }
         // The frame that asked to quit is still drawn; the loop stops after it.
         if (app.QuitRequested) Loop.RequestQuit();
+        FreeLeftScreen();
         return _host.DrawList;
+    }
+
+    /// <summary>A few frames into a new screen, the one left behind gives back its GPU copies.</summary>
+    private void FreeLeftScreen()
+    {
+        string screen = _host.World.Screens.ActiveScreen;
+        if (screen == _screen) return;
+        _screen = screen;
+        _window.Renderer.ScreenChanged();
     }
 }

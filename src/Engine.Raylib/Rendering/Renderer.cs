@@ -18,6 +18,10 @@ public sealed class Renderer : IDisposable
     private readonly StencilMasks _masks;
     private readonly TextureAtlas _atlas = new();
     private long _frame;
+    private long _screenChangedAt = -1;
+
+    /// <summary>Drawn frames of a new screen after which what it did not draw is freed.</summary>
+    internal const int FreeLeftScreenAfterFrames = 3;
 
     /// <summary>Before the atlas opens another page, pictures and texts no frame drew for this many
     /// frames give back their cells (drawn again, they are placed anew).</summary>
@@ -61,7 +65,18 @@ public sealed class Renderer : IDisposable
         _masks.EndFrame();
         _textures.Sweep(_frame);
         _texts.Sweep(_frame);
+        if (_screenChangedAt >= 0 && _frame - _screenChangedAt >= FreeLeftScreenAfterFrames)
+        {
+            _screenChangedAt = -1;
+            _textures.FreeIdle(_frame, FreeLeftScreenAfterFrames - 1);
+            _texts.FreeIdle(_frame, FreeLeftScreenAfterFrames - 1);
+        }
     }
+
+    /// <summary>Another screen is shown: once it has been drawn a few times, what those frames did not
+    /// draw is freed (but the pictures whose only copy is on the GPU). The screen left behind need not
+    /// keep its texts and copies for the usual 600 frames while the new one loads.</summary>
+    public void ScreenChanged() => _screenChangedAt = _frame;
 
     public void Dispose()
     {

@@ -90,11 +90,19 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
     }
 
     /// <summary>Frees the atlas cells of pictures no frame drew for <paramref name="idleFrames"/>.</summary>
-    public int FreeIdleInAtlas(long frame, int idleFrames)
+    public int FreeIdleInAtlas(long frame, int idleFrames) =>
+        FreeWhere(e => e.Slot is not null && frame - e.LastUsed > idleFrames);
+
+    /// <summary>Frees the copies no frame drew for <paramref name="idleFrames"/>, but those that are
+    /// their picture's only copy (freeing them would only bring the pixels back to the CPU).</summary>
+    public int FreeIdle(long frame, int idleFrames) =>
+        FreeWhere(e => frame - e.LastUsed > idleFrames && e.Source.HoldsPixels);
+
+    private int FreeWhere(Func<Entry, bool> doomed)
     {
-        var idle = _entries.Where(kv => kv.Value.Slot is not null && frame - kv.Value.LastUsed > idleFrames).Select(kv => kv.Key).ToList();
-        foreach (int id in idle) Remove(id);
-        return idle.Count;
+        var ids = _entries.Where(kv => doomed(kv.Value)).Select(kv => kv.Key).ToList();
+        foreach (int id in ids) Remove(id);
+        return ids.Count;
     }
 
     public void Dispose()
