@@ -5,9 +5,10 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// GPU copies of engine textures keyed by <see cref="Texture2D.Id"/>: uploaded on first use (small
 /// smooth pictures into the shared atlas, the rest as textures of their own), uploaded again when
-/// <see cref="Texture2D.Version"/> moves, freed when released or left unused. A pristine picture with
-/// a texture of its own lets its CPU copy go once uploaded (read back from the GPU when asked for, and
-/// before the GPU copy is freed): with a software renderer both copies sit in the same memory.
+/// <see cref="Texture2D.Version"/> moves, freed when released or left unused. A pristine picture lets
+/// its CPU copy go once uploaded (with a software renderer both copies sit in the same memory): read
+/// back from its own texture when asked for, or made again by its loader; one its loader can make
+/// again keeps no copy at all once no frame draws it.
 /// </summary>
 internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : IDisposable
 {
@@ -49,6 +50,7 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
             // Tiles repeat, which an atlas cannot do; and they keep hard texel edges so a grating's bars stay crisp.
             if (!texture.Repeat && !needsRepeat) entry.Slot = atlas.Add(texture.PixelData, texture.Width, texture.Height);
             if (entry.Slot is null) OwnTexture(entry, texture.Repeat || needsRepeat);
+            else LetPixelsGo(entry);
             _entries.Add(texture.Id, entry);
         }
         else if (entry.Version != texture.Version)
@@ -82,8 +84,8 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         foreach (var (id, e) in _entries)
         {
             if (e.Source.Released || frame - e.LastUsed > evictAfterFrames) _doomed.Add(id);
-            // A picture read back for a look goes back to living once when nothing read it for a while.
-            else if (e.Slot is null && e.Source.HoldsPixels && frame - e.TakenBack > evictAfterFrames) LetPixelsGo(e);
+            // A picture taken back for a look goes back to living once when nothing read it for a while.
+            else if (e.Source.HoldsPixels && frame - e.TakenBack > evictAfterFrames) LetPixelsGo(e);
         }
         foreach (int id in _doomed) Remove(id);
         _doomed.Clear();
@@ -94,9 +96,10 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         FreeWhere(e => e.Slot is not null && frame - e.LastUsed > idleFrames);
 
     /// <summary>Frees the copies no frame drew for <paramref name="idleFrames"/>, but those that are
-    /// their picture's only copy (freeing them would only bring the pixels back to the CPU).</summary>
+    /// their picture's only copy and that its loader cannot make again (freeing them would only bring
+    /// the pixels back to the CPU).</summary>
     public int FreeIdle(long frame, int idleFrames) =>
-        FreeWhere(e => frame - e.LastUsed > idleFrames && e.Source.HoldsPixels);
+        FreeWhere(e => frame - e.LastUsed > idleFrames && (e.Source.HoldsPixels || e.Source is { Pristine: true, Reload: not null }));
 
     private int FreeWhere(Func<Entry, bool> doomed)
     {
@@ -109,9 +112,8 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
     {
         foreach (var e in _entries.Values)
         {
-            if (e.Slot is not null) continue;
             e.Source.TakePixelsBack();
-            GlTextures.Unload(e.OwnId);
+            if (e.Slot is null) GlTextures.Unload(e.OwnId);
         }
         _entries.Clear();
     }
@@ -124,15 +126,20 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         LetPixelsGo(entry);
     }
 
+    /// <summary>A pristine picture's CPU copy goes once uploaded: a texture of its own is read back
+    /// exactly when its pixels are asked for; an atlas cell cannot be read alone, so an atlas picture
+    /// goes only when its loader can make it again.</summary>
     private void LetPixelsGo(Entry entry)
     {
         var t = entry.Source;
         if (!t.Pristine || !t.HoldsPixels) return;
         uint id = entry.OwnId;
+        Func<byte[]>? back = entry.Slot is null ? () => GlTextures.ReadBack(id, t.Width, t.Height) : t.Reload;
+        if (back is null) return;
         bool gone = t.LetPixelsGo(() =>
         {
             entry.TakenBack = _frame;
-            return GlTextures.ReadBack(id, t.Width, t.Height);
+            return back();
         });
         // A screen that uploads many large pictures at once would otherwise hold them all twice, the
         // dead copies waiting for a collection, at the very moment it peaks.
@@ -143,15 +150,12 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
     {
         if (!_entries.Remove(id, out var e)) return;
         Flush();
+        // A released picture's pixels are not read again (the store loads it anew), so they are not
+        // brought back only to become garbage; the rest must have them, or a way to make them.
+        if (e.Source.Released) e.Source.ForgetPixels();
+        else e.Source.TakePixelsBack();
         if (e.Slot is { } slot) atlas.Free(slot);
-        else
-        {
-            // A released picture's pixels are not read again (the store loads it anew), so they are
-            // not brought back only to become garbage; the rest must have them.
-            if (e.Source.Released) e.Source.ForgetPixels();
-            else e.Source.TakePixelsBack();
-            GlTextures.Unload(e.OwnId);
-        }
+        else GlTextures.Unload(e.OwnId);
     }
 
     private static void Flush() => Raylib_cs.Rlgl.DrawRenderBatchActive();

@@ -36,13 +36,35 @@ public sealed class ResourceStore
             if (p.Load(path) is { } t)
             {
                 _loaded[path] = t;
-                // What the provider made, handed to nobody yet: a renderer may hold it alone.
+                // What the provider made, handed to nobody yet: a renderer may hold it alone, and the
+                // provider can make it again.
                 t.Pristine = true;
+                var made = t;
+                t.Reload = () => MakeAgain(p, path, made);
                 texture = t;
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>The pixels of a picture made again: the same as the first time, as a provider's picture
+    /// depends on its path alone. Should it fail (a file gone since), the picture shows clear.</summary>
+    private byte[] MakeAgain(ITextureProvider provider, string path, Texture2D first)
+    {
+        try
+        {
+            // A provider handing out one picture twice cannot make it again.
+            if (provider.Load(path) is { } again && again != first && again.Width == first.Width && again.Height == first.Height)
+                return again.DetachPixels();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            _log.Error($"The picture {path} could not be made again: {e.Message}");
+            return new byte[first.Width * first.Height * 4];
+        }
+        _log.Error($"The picture {path} could not be made again.");
+        return new byte[first.Width * first.Height * 4];
     }
 
     public Texture2D LoadTexture(string path)

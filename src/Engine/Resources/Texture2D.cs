@@ -50,22 +50,32 @@ public sealed class Texture2D
     /// <summary>False while a renderer holds the only copy of the pixels.</summary>
     public bool HoldsPixels => _pixels is not null;
 
-    /// <summary>Frees the CPU copy of a pristine picture whose exact pixels a renderer holds; the next
-    /// read or write takes them back through <paramref name="takeBack"/>. Pictures drawn for minutes
-    /// (a background's lap, a game's board) then live once, not twice. False when the picture is not
-    /// pristine or already let go.</summary>
+    /// <summary>Makes the picture's pixels anew as its loader first made them (the store sets it for what
+    /// its providers make, which depends on the path alone); null for a picture made in code.</summary>
+    public Func<byte[]>? Reload { get; internal set; }
+
+    /// <summary>Frees the CPU copy of a pristine picture whose exact pixels a renderer holds, or that
+    /// its loader can make again; the next read or write takes them back through
+    /// <paramref name="takeBack"/>. Pictures drawn for minutes (a background's lap, a game's board) then
+    /// live once, not twice, and pictures nothing draws not at all. A picture already let go takes the
+    /// new way back. False when the picture is not pristine.</summary>
     public bool LetPixelsGo(Func<byte[]> takeBack)
     {
         ArgumentNullException.ThrowIfNull(takeBack);
-        if (!Pristine || _pixels is null) return false;
-        PictureGarbage.Shared.Add(_pixels.Length);
+        if (!Pristine) return false;
+        if (_pixels is not null) PictureGarbage.Shared.Add(_pixels.Length);
         _pixels = null;
         _takeBack = takeBack;
         return true;
     }
 
-    /// <summary>Brings the CPU copy back: the renderer calls this before it frees its own copy.</summary>
-    public void TakePixelsBack() => _ = Data;
+    /// <summary>Before a renderer frees its copy: a picture its loader can make again needs no copy
+    /// at all until it is read or drawn again; any other has its pixels brought back.</summary>
+    public void TakePixelsBack()
+    {
+        if (Pristine && Reload is { } reload) LetPixelsGo(reload);
+        else _ = Data;
+    }
 
     /// <summary>For a released picture whose only copy a renderer frees: a stale holder that still reads
     /// it finds it clear, as nothing draws it any more.</summary>
@@ -74,6 +84,9 @@ public sealed class Texture2D
         if (_pixels is not null || !Released) return;
         _takeBack = () => new byte[Width * Height * 4];
     }
+
+    /// <summary>The pixel array itself, for a picture made only to hand its pixels to another.</summary>
+    internal byte[] DetachPixels() => Data;
 
     private byte[] Data
     {

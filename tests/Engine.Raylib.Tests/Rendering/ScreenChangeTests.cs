@@ -11,17 +11,17 @@ namespace Engine.Raylib.Tests.Rendering;
 public sealed class ScreenChangeTests(WindowFixture window)
 {
     [WindowFact]
-    public void What_the_new_screen_does_not_draw_is_freed_but_a_pictures_only_copy()
+    public void What_the_new_screen_does_not_draw_is_freed()
     {
         var world = new Engine.Core.World();
         world.Resources.Generators.Add("Old/only", () => new Texture2D(600, 600));
-        var onlyCopy = world.Resources.LoadTexture("Old/only");
+        var loaded = world.Resources.LoadTexture("Old/only");
         var painted = new Texture2D(600, 600);
         var kept = new Texture2D(64, 64);
         var size = new Vector2(200);
         List<DrawCommand> oldScreen =
         [
-            DrawCommands.Quad(new Vector2(-500, 0), size, Color.White, onlyCopy),
+            DrawCommands.Quad(new Vector2(-500, 0), size, Color.White, loaded),
             DrawCommands.Quad(new Vector2(0, 0), size, Color.White, painted),
             DrawCommands.Quad(new Vector2(500, 0), size, Color.White, kept),
             DrawCommands.Text("旧的屏幕", new Vector2(0, 400), new Vector2(700, 200), 120, Color.Black),
@@ -44,11 +44,11 @@ public sealed class ScreenChangeTests(WindowFixture window)
             return (Before: (textures, texts), During: during, After: (w.Renderer.CachedTextures, w.Renderer.CachedTexts));
         });
 
-        // The picture held only on the GPU stays (freeing it would bring its pixels back), the painted
-        // one and the text go, the picture the new screen draws stays.
+        // The loaded picture (its loader can make it again) and the painted one go, with their pixels
+        // made again or kept; the text goes; the picture the new screen draws stays.
         Assert.All(counts.During, c => Assert.Equal(counts.Before, c));
-        Assert.Equal((counts.Before.Item1 - 1, counts.Before.Item2 - 1), counts.After);
-        Assert.False(onlyCopy.HoldsPixels);
+        Assert.Equal((counts.Before.Item1 - 2, counts.Before.Item2 - 1), counts.After);
+        Assert.False(loaded.HoldsPixels);
         Assert.True(painted.HoldsPixels);
     }
 }

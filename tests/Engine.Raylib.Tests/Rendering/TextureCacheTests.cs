@@ -13,13 +13,15 @@ public sealed class TextureCacheTests(WindowFixture window)
 {
     private const int Evict = 10;
 
-    /// <summary>A picture too large for the atlas, every pixel different.</summary>
-    private static (ResourceStore Store, Texture2D Picture, byte[] Original) Loaded()
+    /// <summary>A loaded picture, by default too large for the atlas, every pixel different; counts how
+    /// often its generator ran.</summary>
+    private static (ResourceStore Store, Texture2D Picture, byte[] Original) Loaded(int width = 600, int height = 520, Action? made = null)
     {
         var world = new World();
         world.Resources.Generators.Add("X/big", () =>
         {
-            var t = new Texture2D(600, 520);
+            made?.Invoke();
+            var t = new Texture2D(width, height);
             for (int y = 0; y < t.Height; y++)
             {
                 var row = t.Row(y);
@@ -55,23 +57,59 @@ public sealed class TextureCacheTests(WindowFixture window)
     }
 
     [WindowFact]
-    public void A_picture_no_frame_draws_has_its_pixels_again_and_a_released_one_is_not_brought_back()
+    public void A_loaded_picture_no_frame_draws_keeps_no_copy_and_is_made_again_as_it_was()
+    {
+        // A texture of its own, and an atlas cell, which cannot be read back alone.
+        foreach (var (width, height) in new[] { (600, 520), (100, 80) })
+        {
+            string fault = window.Run(() =>
+            {
+                int made = 0;
+                var (_, picture, original) = Loaded(width, height, () => made++);
+                using var atlas = new TextureAtlas();
+                using var cache = new TextureCache(atlas, Evict);
+                cache.Acquire(picture, 1, needsRepeat: false, out _);
+                if (picture.HoldsPixels) return "the CPU copy stayed after the upload";
+                cache.Sweep(2 + Evict);
+                if (cache.Count != 0) return "the unused copy stayed";
+                if (picture.HoldsPixels) return "the evicted picture was brought back to the CPU";
+                if (!picture.PixelData.SequenceEqual(original)) return "the picture made again differs";
+                return made == 2 ? "" : $"made {made} times";
+            });
+            Assert.True(fault == "", $"{width}x{height}: {fault}");
+        }
+    }
+
+    [WindowFact]
+    public void A_released_picture_is_not_brought_back_only_to_be_dropped()
     {
         string fault = window.Run(() =>
         {
-            var (store, picture, original) = Loaded();
+            int made = 0;
+            var (store, picture, _) = Loaded(made: () => made++);
+            using var atlas = new TextureAtlas();
+            using var cache = new TextureCache(atlas, Evict);
+            cache.Acquire(picture, 1, needsRepeat: false, out _);
+            store.Release("X/big");
+            cache.Sweep(2);
+            if (picture.HoldsPixels || made != 1) return "the released picture was brought back";
+            return picture.GetPixel(5, 5).A == 0 ? "" : "a stale read of the released picture is not clear";
+        });
+        Assert.Equal("", fault);
+    }
+
+    [WindowFact]
+    public void A_picture_made_in_code_keeps_its_pixels_when_its_copy_goes()
+    {
+        string fault = window.Run(() =>
+        {
+            var picture = new Texture2D(600, 520);
+            picture.Row(7).Fill(Color32.Red);
             using var atlas = new TextureAtlas();
             using var cache = new TextureCache(atlas, Evict);
             cache.Acquire(picture, 1, needsRepeat: false, out _);
             cache.Sweep(2 + Evict);
-            if (cache.Count != 0) return "the unused copy stayed";
-            if (!picture.HoldsPixels || !picture.PixelData.SequenceEqual(original)) return "the evicted picture lost its pixels";
-
-            cache.Acquire(picture, 20, needsRepeat: false, out _);
-            store.Release("X/big");
-            cache.Sweep(21);
-            if (picture.HoldsPixels) return "the released picture was read back only to be dropped";
-            return picture.GetPixel(5, 5).A == 0 ? "" : "a stale read of the released picture is not clear";
+            return picture.HoldsPixels && picture.GetPixel(3, 7) == Color.Red ? "" : "the picture made in code lost its pixels";
         });
         Assert.Equal("", fault);
     }

@@ -115,4 +115,30 @@ public class Texture2DPixelHandOffTests
         t.LetPixelsGo(() => new byte[4]);
         Assert.Throws<InvalidOperationException>(() => t.GetPixel(0, 0));
     }
+
+    [Fact]
+    public void A_loaded_picture_is_made_again_by_its_provider_and_one_that_cannot_be_shows_clear()
+    {
+        var world = new Engine.Core.World();
+        var errors = new List<string>();
+        world.Log.MessageLogged += (message, _, kind) => { if (kind == Engine.Platform.LogKind.Error) errors.Add(message); };
+        int made = 0;
+        world.Resources.Generators.AddPrefix("X/", path =>
+        {
+            if (path == "X/gone" && made++ > 0) return null;
+            var t = new Texture2D(2, 2);
+            t.Texels.Fill(Color32.Red);
+            return t;
+        });
+        var kept = world.Resources.LoadTexture("X/kept");
+        var gone = world.Resources.LoadTexture("X/gone");
+
+        Assert.True(kept.LetPixelsGo(kept.Reload!));
+        Assert.True(gone.LetPixelsGo(gone.Reload!));
+
+        Assert.Equal(Color.Red, kept.GetPixel(1, 1));
+        Assert.Equal(0, gone.GetPixel(1, 1).A);
+        Assert.Equal(["The picture X/gone could not be made again."], errors);
+    }
 }
+
