@@ -74,8 +74,8 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Another screen is shown: once it has been drawn a few times, what those frames did not
-    /// draw is freed (but the pictures whose only copy is on the GPU). The screen left behind need not
-    /// keep its texts and copies for the usual 600 frames while the new one loads.</summary>
+    /// draw is freed. The screen left behind need not keep its texts and copies for the usual 600
+    /// frames while the new one loads.</summary>
     public void ScreenChanged() => _screenChangedAt = _frame;
 
     public void Dispose()
