@@ -17,6 +17,10 @@ public sealed class HostWindowLoop
     private readonly EngineHost _host;
     private int _appliedFrameRate;
     private string _screen = "";
+    private long _frames;
+
+    /// <summary>How often loaded pictures that nothing draws are looked for (twice in a row lets them go).</summary>
+    internal const int UndrawnCheckFrames = 600;
 
     public HostWindowLoop(GameWindow window, EngineHost host)
     {
@@ -51,6 +55,7 @@ public sealed class HostWindowLoop
         // The frame that asked to quit is still drawn; the loop stops after it.
         if (app.QuitRequested) Loop.RequestQuit();
         FreeLeftScreen();
+        if (++_frames % UndrawnCheckFrames == 0) _host.World.Resources.LetUndrawnGo(_window.Renderer.Holds);
         return _host.DrawList;
     }
 

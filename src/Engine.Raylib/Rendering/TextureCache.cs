@@ -34,6 +34,8 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
 
     public int Count => _entries.Count;
 
+    public bool Holds(Texture2D texture) => _entries.ContainsKey(texture.Id);
+
     /// <returns>The GL texture to draw with, or 0 when the texture was released.</returns>
     public uint Acquire(Texture2D texture, long frame, bool needsRepeat, out UvMap map)
     {

@@ -14,6 +14,7 @@ public sealed class ResourceStore
     private readonly List<ITextureProvider> _providers = [];
     private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _kept = [];
+    private readonly HashSet<Texture2D> _undrawn = [];
 
     internal ResourceStore(EngineLog log)
     {
@@ -117,6 +118,31 @@ public sealed class ResourceStore
             Release(path);
             return;
         }
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of loaded pictures that nothing drew over two calls in a row (a button's
+    /// other states, a dialog built but not opened): the provider makes them again when they are
+    /// drawn or read. Pictures someone was handed to write keep theirs. Returns how many went.
+    /// </summary>
+    public int LetUndrawnGo(Func<Texture2D, bool> drawn)
+    {
+        ArgumentNullException.ThrowIfNull(drawn);
+        int gone = 0;
+        foreach (var t in _loaded.Values)
+        {
+            if (!t.Pristine || !t.HoldsPixels || t.Reload is not { } reload || drawn(t))
+            {
+                _undrawn.Remove(t);
+                continue;
+            }
+            // Seen undrawn once: it may just have been loaded for the next frame.
+            if (_undrawn.Add(t)) continue;
+            _undrawn.Remove(t);
+            if (t.LetPixelsGo(reload)) gone++;
+        }
+        _undrawn.RemoveWhere(static t => t.Released);
+        return gone;
     }
 
     /// <summary>A request to reclaim memory; textures live on the managed heap, so there is nothing extra to do.</summary>
