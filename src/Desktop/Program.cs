@@ -1,5 +1,6 @@
 using Core.Pictures;
 using Desktop.Composition;
+using Desktop.Platform;
 using Desktop.Settings;
 using Engine.Raylib.Audio;
 using Engine.Raylib.Hosting;
@@ -29,6 +30,7 @@ public static class Program
         }
         if (settings.TestRunProblem is { } problem) Console.Error.WriteLine(problem);
 
+        NativeHeap.Tune();
         try
         {
             using var window = GameWindow.Open(new WindowOptions

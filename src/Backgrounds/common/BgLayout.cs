@@ -53,9 +53,10 @@ internal static class BgLayout
     public static void FitCover(Node cover, Sprite porthole, float diameter)
     {
         var window = cover.Find("window")!;
-        window.GetComponent<RingImage>()!.Sprite = porthole;
-        var t = porthole.Texture;
-        window.Find("rim")!.GetComponent<RingImage>()!.Color = t.GetPixel(0, 0);
+        var image = window.GetComponent<RingImage>()!;
+        // Read once per picture: its pixels may live only on the GPU.
+        if (image.Sprite?.Texture != porthole.Texture) window.Find("rim")!.GetComponent<RingImage>()!.Color = porthole.Texture.GetPixel(0, 0);
+        image.Sprite = porthole;
         FitCover(cover, diameter);
     }
 

@@ -50,7 +50,7 @@ internal sealed class RingBand(Node ring)
         if (!visible || (hole <= 0 && !(whole && tint)) || ring.IsDestroyRequested) return Hide();
         _band ??= ring.AddComponent(new RingImage { RaycastTarget = false, Tolerance = RingAniItem.BandTolerance });
         _band.Sprite = tint ? white : sprite;
-        _band.Color = tint ? Times(disc.Color, ColourOf(sprite.Texture)) : disc.Color;
+        _band.Color = tint ? Times(disc.Color, ColourOf(sprite.Texture, white!.Texture)) : disc.Color;
         _band.InnerRadius = hole;
         _band.OuterRadius = MathF.Min(diameter, window) / 2 + edge;
         _band.Enabled = true;
@@ -78,8 +78,10 @@ internal sealed class RingBand(Node ring)
     private static Color Times(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A);
 
     /// <summary>The one colour of a ring picture, read at its centre.</summary>
-    private Color ColourOf(Texture2D picture)
+    private Color ColourOf(Texture2D picture, Texture2D white)
     {
+        // The white disc itself is white: reading it would bring its pixels back from the GPU.
+        if (picture == white) return Color.White;
         if (_tinted != picture)
         {
             _tint = picture.GetPixel(picture.Width / 2, picture.Height / 2);

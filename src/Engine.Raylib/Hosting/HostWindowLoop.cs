@@ -16,6 +16,11 @@ public sealed class HostWindowLoop
     private readonly GameWindow _window;
     private readonly EngineHost _host;
     private int _appliedFrameRate;
+    private string _screen = "";
+    private long _frames;
+
+    /// <summary>How often loaded pictures that nothing draws are looked for (twice in a row lets them go).</summary>
+    internal const int UndrawnCheckFrames = 600;
 
     public HostWindowLoop(GameWindow window, EngineHost host)
     {
@@ -35,6 +40,8 @@ public sealed class HostWindowLoop
 
     private IReadOnlyList<DrawCommand> Frame(float deltaSeconds)
     {
+        // Between the last frame's drawing (which lets go of uploaded pictures) and this one's work.
+        Engine.Resources.PictureGarbage.Shared.CollectIfDue();
         // The world lays out against the canvas the window shows this frame.
         _host.World.SetCanvasSize(_window.Canvas);
         _host.Frame(deltaSeconds);
@@ -47,6 +54,17 @@ public sealed class HostWindowLoop
         }
         // The frame that asked to quit is still drawn; the loop stops after it.
         if (app.QuitRequested) Loop.RequestQuit();
+        FreeLeftScreen();
+        if (++_frames % UndrawnCheckFrames == 0) _host.World.Resources.LetUndrawnGo(_window.Renderer.Holds);
         return _host.DrawList;
+    }
+
+    /// <summary>A few frames into a new screen, the one left behind gives back its GPU copies.</summary>
+    private void FreeLeftScreen()
+    {
+        string screen = _host.World.Screens.ActiveScreen;
+        if (screen == _screen) return;
+        _screen = screen;
+        _window.Renderer.ScreenChanged();
     }
 }

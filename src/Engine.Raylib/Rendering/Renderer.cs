@@ -18,16 +18,28 @@ public sealed class Renderer : IDisposable
     private readonly StencilMasks _masks;
     private readonly TextureAtlas _atlas = new();
     private long _frame;
+    private long _screenChangedAt = -1;
+
+    /// <summary>Drawn frames of a new screen after which what it did not draw is freed.</summary>
+    internal const int FreeLeftScreenAfterFrames = 3;
+
+    /// <summary>Before the atlas opens another page, pictures and texts no frame drew for this many
+    /// frames give back their cells (drawn again, they are placed anew).</summary>
+    private const int ReclaimAfterFrames = 60;
 
     /// <param name="evictAfterFrames">GPU copies no frame drew for this many frames are freed.</param>
     public Renderer(TextRasterizer text, int evictAfterFrames = 600)
     {
         _textures = new TextureCache(_atlas, evictAfterFrames);
         _texts = new TextCache(text, _atlas, evictAfterFrames);
+        _atlas.Reclaim = () => _textures.FreeIdleInAtlas(_frame, ReclaimAfterFrames) + _texts.FreeIdleInAtlas(_frame, ReclaimAfterFrames);
         _masks = new StencilMasks(this);
     }
 
     public int CachedTextures => _textures.Count;
+
+    /// <summary>True while the renderer keeps a copy of the picture (it was drawn lately).</summary>
+    public bool Holds(Engine.Resources.Texture2D texture) => _textures.Holds(texture);
     public int CachedTexts => _texts.Count;
 
     public void Render(IReadOnlyList<DrawCommand> commands, Letterbox box)
@@ -56,7 +68,18 @@ public sealed class Renderer : IDisposable
         _masks.EndFrame();
         _textures.Sweep(_frame);
         _texts.Sweep(_frame);
+        if (_screenChangedAt >= 0 && _frame - _screenChangedAt >= FreeLeftScreenAfterFrames)
+        {
+            _screenChangedAt = -1;
+            _textures.FreeIdle(_frame, FreeLeftScreenAfterFrames - 1);
+            _texts.FreeIdle(_frame, FreeLeftScreenAfterFrames - 1);
+        }
     }
+
+    /// <summary>Another screen is shown: once it has been drawn a few times, what those frames did not
+    /// draw is freed. The screen left behind need not keep its texts and copies for the usual 600
+    /// frames while the new one loads.</summary>
+    public void ScreenChanged() => _screenChangedAt = _frame;
 
     public void Dispose()
     {

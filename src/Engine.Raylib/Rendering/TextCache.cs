@@ -64,6 +64,26 @@ internal sealed class TextCache(TextRasterizer rasterizer, TextureAtlas atlas, i
         _doomed.Clear();
     }
 
+    /// <summary>Frees the atlas cells of texts no frame drew for <paramref name="idleFrames"/>.</summary>
+    public int FreeIdleInAtlas(long frame, int idleFrames) =>
+        FreeWhere(e => e.Slot is not null && frame - e.LastUsed > idleFrames);
+
+    /// <summary>Frees every text no frame drew for <paramref name="idleFrames"/>.</summary>
+    public int FreeIdle(long frame, int idleFrames) => FreeWhere(e => frame - e.LastUsed > idleFrames);
+
+    private int FreeWhere(Func<Entry, bool> doomed)
+    {
+        var keys = _entries.Where(kv => doomed(kv.Value)).Select(kv => kv.Key).ToList();
+        if (keys.Count > 0) Raylib_cs.Rlgl.DrawRenderBatchActive();
+        foreach (var key in keys)
+        {
+            _entries.Remove(key, out var e);
+            if (e!.Slot is { } slot) atlas.Free(slot);
+            else GlTextures.Unload(e.OwnId);
+        }
+        return keys.Count;
+    }
+
     public void Dispose()
     {
         foreach (var e in _entries.Values)

@@ -16,10 +16,12 @@ internal readonly record struct UvMap(Vector2 Offset, Vector2 Scale)
 /// switch. Each picture keeps a one-texel border copied from its edges, so linear sampling at its
 /// rim reads its own colours as a clamped texture would. Space goes row by row (shelves); a freed
 /// cell is taken again by the next picture that fits it (a clock's text, drawn anew every second, takes
-/// the cell of the second before), and a page that empties starts over. A full atlas refuses, and the
-/// caller gives the picture its own texture.
+/// the cell of the second before), and a page that empties starts over. Before it opens another page
+/// past <c>softPages</c> it asks its users to <see cref="Reclaim"/> what no frame drew for a while (a
+/// game's pictures of rounds gone by would otherwise fill page after page, 16 MB each). A full atlas
+/// refuses, and the caller gives the picture its own texture.
 /// </summary>
-internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int maxEntrySize = 512) : IDisposable
+internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int maxEntrySize = 512, int softPages = 1) : IDisposable
 {
     /// <summary>A cell of a page: a picture and its border.</summary>
     public readonly record struct Cell(int X, int Y, int Width, int Height);
@@ -55,19 +57,23 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
 
     public int PageCount => _pages.Count;
 
+    /// <summary>Frees the cells of pictures not drawn lately; returns how many it freed.</summary>
+    public Func<int>? Reclaim { get; set; }
+
     /// <summary>Places the pixels (rows in upload order, 4 bytes a pixel); null when they must have a texture of their own.</summary>
-    public Slot? Add(byte[] rgba, int width, int height)
+    public Slot? Add(ReadOnlySpan<byte> rgba, int width, int height)
     {
         if (width > maxEntrySize || height > maxEntrySize) return null;
-        foreach (var page in _pages)
-            if (Place(page, width, height) is { } slot) return Fill(slot, rgba);
+        if (PlaceInPages(width, height) is { } slot) return Fill(slot, rgba);
+        if (_pages.Count >= softPages && Reclaim is { } reclaim && reclaim() > 0 && PlaceInPages(width, height) is { } freed)
+            return Fill(freed, rgba);
         if (_pages.Count >= maxPages) return null;
         var fresh = NewPage();
         return Place(fresh, width, height) is { } s ? Fill(s, rgba) : null;
     }
 
     /// <summary>Uploads new pixels of the same size into the slot.</summary>
-    public void Update(Slot slot, byte[] rgba) => Fill(slot, rgba);
+    public void Update(Slot slot, ReadOnlySpan<byte> rgba) => Fill(slot, rgba);
 
     public void Free(Slot slot)
     {
@@ -98,6 +104,13 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
         var page = new Page(id, pageSize);
         _pages.Add(page);
         return page;
+    }
+
+    private Slot? PlaceInPages(int width, int height)
+    {
+        foreach (var page in _pages)
+            if (Place(page, width, height) is { } slot) return slot;
+        return null;
     }
 
     private static Slot? Place(Page page, int width, int height)
@@ -140,7 +153,7 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
         return cell;
     }
 
-    private unsafe Slot Fill(Slot slot, byte[] rgba)
+    private unsafe Slot Fill(Slot slot, ReadOnlySpan<byte> rgba)
     {
         int w = slot.Width, h = slot.Height, pw = w + 2, ph = h + 2;
         if (_scratch.Length < pw * ph * 4) _scratch = new byte[pw * ph * 4];
@@ -148,9 +161,9 @@ internal sealed class TextureAtlas(int pageSize = 2048, int maxPages = 4, int ma
         {
             int sy = Math.Clamp(y - 1, 0, h - 1);
             int row = y * pw * 4;
-            Buffer.BlockCopy(rgba, sy * w * 4, _scratch, row + 4, w * 4);
-            Buffer.BlockCopy(rgba, sy * w * 4, _scratch, row, 4);
-            Buffer.BlockCopy(rgba, (sy * w + w - 1) * 4, _scratch, row + (pw - 1) * 4, 4);
+            rgba.Slice(sy * w * 4, w * 4).CopyTo(_scratch.AsSpan(row + 4));
+            rgba.Slice(sy * w * 4, 4).CopyTo(_scratch.AsSpan(row));
+            rgba.Slice((sy * w + w - 1) * 4, 4).CopyTo(_scratch.AsSpan(row + (pw - 1) * 4));
         }
         // Draws batched with the region's old pixels must reach the GPU first.
         Rlgl.DrawRenderBatchActive();

@@ -14,6 +14,7 @@ public sealed class ResourceStore
     private readonly List<ITextureProvider> _providers = [];
     private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _kept = [];
+    private readonly HashSet<Texture2D> _undrawn = [];
 
     internal ResourceStore(EngineLog log)
     {
@@ -36,11 +37,35 @@ public sealed class ResourceStore
             if (p.Load(path) is { } t)
             {
                 _loaded[path] = t;
+                // What the provider made, handed to nobody yet: a renderer may hold it alone, and the
+                // provider can make it again.
+                t.Pristine = true;
+                var made = t;
+                t.Reload = () => MakeAgain(p, path, made);
                 texture = t;
                 return true;
             }
         }
         return false;
+    }
+
+    /// <summary>The pixels of a picture made again: the same as the first time, as a provider's picture
+    /// depends on its path alone. Should it fail (a file gone since), the picture shows clear.</summary>
+    private byte[] MakeAgain(ITextureProvider provider, string path, Texture2D first)
+    {
+        try
+        {
+            // A provider handing out one picture twice cannot make it again.
+            if (provider.Load(path) is { } again && again != first && again.Width == first.Width && again.Height == first.Height)
+                return again.DetachPixels();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            _log.Error($"The picture {path} could not be made again: {e.Message}");
+            return new byte[first.Width * first.Height * 4];
+        }
+        _log.Error($"The picture {path} could not be made again.");
+        return new byte[first.Width * first.Height * 4];
     }
 
     public Texture2D LoadTexture(string path)
@@ -72,6 +97,7 @@ public sealed class ResourceStore
     {
         if (!_loaded.Remove(path, out var t)) return;
         t.Released = true;
+        if (t.HoldsPixels) PictureGarbage.Shared.Add((long)t.Width * t.Height * 4);
         _kept.Remove(t);
     }
 
@@ -92,6 +118,31 @@ public sealed class ResourceStore
             Release(path);
             return;
         }
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of loaded pictures that nothing drew over two calls in a row (a button's
+    /// other states, a dialog built but not opened): the provider makes them again when they are
+    /// drawn or read. Pictures someone was handed to write keep theirs. Returns how many went.
+    /// </summary>
+    public int LetUndrawnGo(Func<Texture2D, bool> drawn)
+    {
+        ArgumentNullException.ThrowIfNull(drawn);
+        int gone = 0;
+        foreach (var t in _loaded.Values)
+        {
+            if (!t.Pristine || !t.HoldsPixels || t.Reload is not { } reload || drawn(t))
+            {
+                _undrawn.Remove(t);
+                continue;
+            }
+            // Seen undrawn once: it may just have been loaded for the next frame.
+            if (_undrawn.Add(t)) continue;
+            _undrawn.Remove(t);
+            if (t.LetPixelsGo(reload)) gone++;
+        }
+        _undrawn.RemoveWhere(static t => t.Released);
+        return gone;
     }
 
     /// <summary>A request to reclaim memory; textures live on the managed heap, so there is nothing extra to do.</summary>

@@ -18,7 +18,7 @@ public sealed class Texture2D
         if (rgba is not null && rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
+        _pixels = rgba ?? new byte[width * height * 4];
         Repeat = repeat;
         Id = Interlocked.Increment(ref s_nextId);
     }
@@ -27,8 +27,84 @@ public sealed class Texture2D
     public int Id { get; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Rows from the bottom, 4 bytes per pixel (R, G, B, A).</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Rows from the bottom, 4 bytes per pixel (R, G, B, A), to read or write in place (call
+    /// <see cref="Apply"/> after writing). Whoever takes the array may write into it at any time, so from
+    /// then on no renderer may let the CPU copy go.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            Pristine = false;
+            return Data;
+        }
+    }
+
+    /// <summary>The pixels to read without writing, as a renderer uploads them: taken back first if a
+    /// renderer holds them alone.</summary>
+    public ReadOnlySpan<byte> PixelData => Data;
+
+    /// <summary>True while the pixels are those its loader made and no caller was handed them to write:
+    /// only then may a renderer that holds an exact copy free the CPU one.</summary>
+    public bool Pristine { get; internal set; }
+
+    /// <summary>False while a renderer holds the only copy of the pixels.</summary>
+    public bool HoldsPixels => _pixels is not null;
+
+    /// <summary>Makes the picture's pixels anew as its loader first made them (the store sets it for what
+    /// its providers make, which depends on the path alone); null for a picture made in code.</summary>
+    public Func<byte[]>? Reload { get; internal set; }
+
+    /// <summary>Frees the CPU copy of a pristine picture whose exact pixels a renderer holds, or that
+    /// its loader can make again; the next read or write takes them back through
+    /// <paramref name="takeBack"/>. Pictures drawn for minutes (a background's lap, a game's board) then
+    /// live once, not twice, and pictures nothing draws not at all. A picture already let go takes the
+    /// new way back. False when the picture is not pristine.</summary>
+    public bool LetPixelsGo(Func<byte[]> takeBack)
+    {
+        ArgumentNullException.ThrowIfNull(takeBack);
+        if (!Pristine) return false;
+        if (_pixels is not null) PictureGarbage.Shared.Add(_pixels.Length);
+        _pixels = null;
+        _takeBack = takeBack;
+        return true;
+    }
+
+    /// <summary>Before a renderer frees its copy: a picture its loader can make again needs no copy
+    /// at all until it is read or drawn again; any other has its pixels brought back.</summary>
+    public void TakePixelsBack()
+    {
+        if (Pristine && Reload is { } reload) LetPixelsGo(reload);
+        else _ = Data;
+    }
+
+    /// <summary>For a released picture whose only copy a renderer frees: a stale holder that still reads
+    /// it finds it clear, as nothing draws it any more.</summary>
+    public void ForgetPixels()
+    {
+        if (_pixels is not null || !Released) return;
+        _takeBack = () => new byte[Width * Height * 4];
+    }
+
+    /// <summary>The pixel array itself, for a picture made only to hand its pixels to another.</summary>
+    internal byte[] DetachPixels() => Data;
+
+    private byte[] Data
+    {
+        get
+        {
+            if (_pixels is null)
+            {
+                byte[] back = _takeBack!();
+                if (back.Length != Width * Height * 4) throw new InvalidOperationException($"A {Width}x{Height} picture came back with {back.Length} bytes.");
+                _pixels = back;
+                _takeBack = null;
+            }
+            return _pixels;
+        }
+    }
+
+    private byte[]? _pixels;
+    private Func<byte[]>? _takeBack;
     /// <summary>True for small tiles that are drawn repeated over a larger logical size.</summary>
     public bool Repeat { get; }
     /// <summary>Size in canvas units that the texture stands for at its natural size: its pixel size,
@@ -50,7 +126,8 @@ public sealed class Texture2D
     {
         if (!Inside(x, y)) return Color.Clear;
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var data = Data;
+        return Color.FromBytes(data[i], data[i + 1], data[i + 2], data[i + 3]);
     }
 
     /// <summary>Sets the pixel at (x, y) from the bottom left; a point outside the picture paints nothing

@@ -81,4 +81,31 @@ public class ResourceStoreTests
         Assert.False(world.Resources.TryLoadTexture("Nowhere/x", out _));
         Assert.Throws<MissingResourceException>(() => world.Resources.LoadTexture("Nowhere/x"));
     }
+
+    [Fact]
+    public void Pictures_nothing_drew_over_two_looks_let_their_pixels_go_and_come_back_as_made()
+    {
+        var world = new World();
+        world.Resources.Generators.AddPrefix("X/", _ =>
+        {
+            var t = new Texture2D(2, 2);
+            t.Texels.Fill(Color32.Blue);
+            return t;
+        });
+        var drawn = world.Resources.LoadTexture("X/drawn");
+        var hidden = world.Resources.LoadTexture("X/hidden");
+        var painted = world.Resources.LoadTexture("X/painted");
+        painted.SetPixel(0, 0, Color.Red);
+        bool Drawn(Texture2D t) => t == drawn;
+
+        Assert.Equal(0, world.Resources.LetUndrawnGo(Drawn));
+        Assert.True(hidden.HoldsPixels);
+        Assert.Equal(1, world.Resources.LetUndrawnGo(Drawn));
+
+        Assert.False(hidden.HoldsPixels);
+        Assert.True(drawn.HoldsPixels && painted.HoldsPixels);
+        Assert.Equal(Color.Blue, hidden.GetPixel(1, 1));
+        Assert.Equal(Color.Red, painted.GetPixel(0, 0));
+    }
 }
+

@@ -1,0 +1,36 @@
+namespace Engine.Resources;
+
+/// <summary>
+/// Pixels of large pictures let go since the last full collection. They sit on the large-object heap,
+/// which an ordinary collection neither compacts nor gives back to the system while live arrays sit
+/// between the dead ones, so a training that moves from game to game kept every game's pictures'
+/// worth of memory. Once enough has piled up, a compacting collection between two frames returns it.
+/// </summary>
+public sealed class PictureGarbage(long collectAbove)
+{
+    /// <summary>Arrays this large live on the large-object heap.</summary>
+    public const int LargeArray = 85_000;
+    public const long DefaultCollectAbove = 8L << 20;
+
+    private long _pending;
+
+    public static PictureGarbage Shared { get; } = new(DefaultCollectAbove);
+
+    public long Pending => Interlocked.Read(ref _pending);
+
+    /// <summary>Counts a pixel array that became garbage; small ones go with ordinary collections.</summary>
+    public void Add(long bytes)
+    {
+        if (bytes >= LargeArray) Interlocked.Add(ref _pending, bytes);
+    }
+
+    /// <summary>Collects and compacts the whole heap when enough large pictures were let go: once in a
+    /// while, as a training moves on, and between frames. True when it collected.</summary>
+    public bool CollectIfDue()
+    {
+        if (Pending < collectAbove) return false;
+        Interlocked.Exchange(ref _pending, 0);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return true;
+    }
+}
