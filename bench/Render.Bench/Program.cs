@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Engine.Raylib.Window;
 using Engine.Rendering;
@@ -6,7 +7,7 @@ namespace Render.Bench;
 
 /// <summary>
 /// Frame time of a busy screen: a full-screen tiled grating, 200 turning pictures (each its own
-/// texture) and 20 text labels, in a 1280 × 800 window without frame pacing. By default the screen
+/// texture) and 20 text labels, in a 1280 × 800 window (--size WxH) without frame pacing. By default the screen
 /// is a tree of engine objects and a frame is the host's frame (updates and draw list) plus drawing;
 /// with --raw it is a hand-made draw list. With --idle it measures the home screen left alone instead
 /// (<see cref="IdleHome"/>); with --game CODE a game running on the test screen with a background
@@ -32,7 +33,8 @@ public static class Program
         bool raw = args.Contains("--raw");
         int gameAt = Array.IndexOf(args, "--game");
         string? game = gameAt >= 0 && gameAt + 1 < args.Length ? args[gameAt + 1] : null;
-        using var window = GameWindow.Open(new WindowOptions { Width = 1280, Height = 800, Resizable = false, TargetFps = 0, Title = "render bench" });
+        var (width, height) = Size(args);
+        using var window = GameWindow.Open(new WindowOptions { Width = width, Height = height, Resizable = false, TargetFps = 0, Title = "render bench" });
         Func<IReadOnlyList<DrawCommand>> frame;
         if (raw)
         {
@@ -62,5 +64,14 @@ public static class Program
                 + $"{BusyPictures.Pictures} pictures, {BusyPictures.Labels} labels, full-screen grating");
         Console.WriteLine($"median {times[times.Count / 2]:F2} ms, p95 {times[(int)(times.Count * 0.95)]:F2} ms, worst {times[^1]:F2} ms");
         return 0;
+    }
+
+    /// <summary>--size WxH, 1280 × 800 without it (2560 × 1600 needs a screen that large).</summary>
+    private static (int Width, int Height) Size(string[] args)
+    {
+        int at = Array.IndexOf(args, "--size");
+        if (at < 0 || at + 1 >= args.Length) return (1280, 800);
+        var parts = args[at + 1].Split('x');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 }
