@@ -72,7 +72,7 @@ public static class Program
     {
         var kept = scene.Host.World.Resources.Kept;
         long bytes = kept.Sum(t => 4L * t.Width * t.Height);
-        Console.WriteLine($"background {scene.Which}: {kept.Count} pictures kept uploaded, {bytes / (1 << 20)} MB of texels (held twice: here and by the renderer)");
+        Console.WriteLine($"background {scene.Which}: {kept.Count} pictures kept uploaded, {bytes / (1 << 20)} MB of texels, on the GPU only once uploaded");
         Console.WriteLine($"background {scene.Which}: step, kind, project median ms, raw median ms, ratio, of which the host frame (updates, draw list) ms");
         var mine = new List<double>(frames);
         var floor = new List<double>(frames);

@@ -45,18 +45,28 @@ internal static class BgLayout
         Bar(cover, "right", new Vector2(0.5f, 0), new Vector2(1, 1), new Vector2(1, 0.5f));
         Bar(cover, "top", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         Bar(cover, "bottom", new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0));
+        foreach (var (name, pivot) in NearBars) Bar(cover, name, s_centre, s_centre, pivot).Enabled = false;
         FitCover(cover, Pictures.PictureSizes.RoundSide);
         return cover;
     }
 
-    /// <summary>Gives the cover its porthole picture and its window the diameter.</summary>
-    public static void FitCover(Node cover, Sprite porthole, float diameter)
+    /// <summary>Gives the cover its porthole picture and its window the diameter. <paramref name="ringsPoke"/>:
+    /// how far beyond the porthole's outer circle the rings under it may reach (infinity when unknown).
+    /// A black cover over a frame that starts black need not paint the screen: it covers only that far
+    /// (its rim then reaches past the window's square, and the bars stay off).</summary>
+    public static void FitCover(Node cover, Sprite porthole, float diameter, float ringsPoke = float.PositiveInfinity)
     {
         var window = cover.Find("window")!;
         var image = window.GetComponent<RingImage>()!;
+        var rim = window.Find("rim")!;
+        var rimImage = rim.GetComponent<RingImage>()!;
         // Read once per picture: its pixels may live only on the GPU.
-        if (image.Sprite?.Texture != porthole.Texture) window.Find("rim")!.GetComponent<RingImage>()!.Color = porthole.Texture.GetPixel(0, 0);
+        if (image.Sprite?.Texture != porthole.Texture) rimImage.Color = porthole.Texture.GetPixel(0, 0);
         image.Sprite = porthole;
+        bool thin = rimImage.Color == Color.Black && float.IsFinite(ringsPoke);
+        rim.Transform.SizeDelta = new Vector2(thin ? 2 * ringsPoke : 0);
+        foreach (string bar in Bars) cover.Find(bar)!.GetComponent<Image>()!.Enabled = !thin;
+        foreach (var (bar, _) in NearBars) cover.Find(bar)!.GetComponent<Image>()!.Enabled = thin;
         FitCover(cover, diameter);
     }
 
@@ -73,12 +83,32 @@ internal static class BgLayout
         float edge = RingBand.EdgeTexels * texel + RingBand.EdgeUnits;
         porthole.InnerRadius = half - edge;
         // The rim's inner sides may cut inside its circle by its tolerance: it starts that much further out.
-        var rim = window.Find("rim")!.GetComponent<RingImage>()!;
-        porthole.OuterRadius = rim.InnerRadius = half + edge + rim.Tolerance;
+        var rimNode = window.Find("rim")!;
+        var rim = rimNode.GetComponent<RingImage>()!;
+        rim.InnerRadius = half + edge + rim.Tolerance;
+        // The two strips' polygons meet with no gap: the porthole reaches a little under the rim, where
+        // its picture is the rim's one colour.
+        porthole.OuterRadius = rim.InnerRadius + porthole.Tolerance;
+        // A thin cover's rim reaches as far beyond its square as its node was grown.
+        float poke = rimNode.Transform.SizeDelta.X / 2;
+        rim.OuterRadius = poke > 0 ? rim.InnerRadius + poke : float.PositiveInfinity;
         cover.Find("left")!.Transform.SizeDelta = new Vector2(-half, 0);
         cover.Find("right")!.Transform.SizeDelta = new Vector2(-half, 0);
         cover.Find("top")!.Transform.SizeDelta = new Vector2(diameter, -half);
         cover.Find("bottom")!.Transform.SizeDelta = new Vector2(diameter, -half);
+        // A thin cover's bars: just outside the window's square, as far as the rim reaches.
+        float near = MathF.Max(0, rim.InnerRadius + poke - half);
+        Near(cover, "near-left", new Vector2(-half, 0), new Vector2(near, diameter + 2 * near));
+        Near(cover, "near-right", new Vector2(half, 0), new Vector2(near, diameter + 2 * near));
+        Near(cover, "near-top", new Vector2(0, half), new Vector2(diameter, near));
+        Near(cover, "near-bottom", new Vector2(0, -half), new Vector2(diameter, near));
+    }
+
+    private static void Near(Node cover, string name, Vector2 at, Vector2 size)
+    {
+        var t = cover.Find(name)!.Transform;
+        t.AnchoredPosition = at;
+        t.SizeDelta = size;
     }
 
     /// <summary>The clipping node of the masked steps: only its circle picture's inside shows.</summary>
@@ -109,7 +139,16 @@ internal static class BgLayout
         image.RaycastTarget = false;
     }
 
-    private static void Bar(Node cover, string name, Vector2 min, Vector2 max, Vector2 pivot)
+    private static readonly string[] Bars = ["left", "right", "top", "bottom"];
+
+    /// <summary>A thin cover's bars, each with its pivot on the window's square.</summary>
+    private static readonly (string Name, Vector2 Pivot)[] NearBars =
+    [
+        ("near-left", new Vector2(1, 0.5f)), ("near-right", new Vector2(0, 0.5f)),
+        ("near-top", new Vector2(0.5f, 0)), ("near-bottom", new Vector2(0.5f, 1)),
+    ];
+
+    private static Image Bar(Node cover, string name, Vector2 min, Vector2 max, Vector2 pivot)
     {
         var bar = cover.CreateChild(name);
         bar.Transform.SetAnchors(min, max);
@@ -117,5 +156,6 @@ internal static class BgLayout
         var image = bar.AddComponent<Image>();
         image.Color = Color.Black;
         image.RaycastTarget = false;
+        return image;
     }
 }

@@ -224,11 +224,17 @@ public abstract class RingBackground<TInfo> : BgControllerBase<TInfo>, IRingCont
         curItemList.Add(item.Node);
     }
 
+    /// <summary>How far a band cut by the cover's window may pass its outer circle: its picture's soft
+    /// edge at the largest ring's texel, with room to spare, and its strip's tolerance.</summary>
+    private float RingsPoke() => BandDisc is { } white
+        ? 2 * RingBand.EdgeTexels * OuterRing / white.PixelRect.Width + RingBand.EdgeUnits + RingAniItem.BandTolerance + 2
+        : float.PositiveInfinity;
+
     /// <summary>The rings a ring step starts with, one ring width apart, outermost on the second picture.</summary>
     protected void CreateRings(List<string> ringPaths, bool growing, RingRow row)
     {
         circlePicList = ringPaths;
-        if (cover1 is not null) BgLayout.FitCover(cover1, spriteDict[CoverPath], BgCanvas.RingWindow);
+        if (cover1 is not null) BgLayout.FitCover(cover1, spriteDict[CoverPath], BgCanvas.RingWindow, RingsPoke());
         int k = row.KValue, n = 1100 / k;
         for (int j = 1; j <= n; j++)
         {

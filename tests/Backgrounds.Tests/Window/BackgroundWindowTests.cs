@@ -134,6 +134,8 @@ public class BackgroundWindowTests(WindowFixture window)
         var porthole = cover.Find("window")!;
         porthole.GetComponent<RingImage>()!.OuterRadius = float.PositiveInfinity;
         porthole.Find("rim")!.SetActive(false);
+        // ... and the bars out to the screen's edges, where a black cover leaves the black frame.
+        foreach (string bar in new[] { "left", "right", "top", "bottom" }) cover.Find(bar)!.GetComponent<Image>()!.Enabled = true;
         foreach (var spokes in radial?.GetComponentsInChildren<RingAniItem>() ?? [])
         {
             Assert.False(spokes.Picture.Enabled, "the spokes are drawn as their picture");
