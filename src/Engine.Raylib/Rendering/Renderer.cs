@@ -37,10 +37,10 @@ public sealed class Renderer : IDisposable
     }
 
     public int CachedTextures => _textures.Count;
+    public int CachedTexts => _texts.Count;
 
     /// <summary>True while the renderer keeps a copy of the picture (it was drawn lately).</summary>
     public bool Holds(Engine.Resources.Texture2D texture) => _textures.Holds(texture);
-    public int CachedTexts => _texts.Count;
 
     public void Render(IReadOnlyList<DrawCommand> commands, Letterbox box)
     {

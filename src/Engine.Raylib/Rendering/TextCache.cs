@@ -20,7 +20,6 @@ internal sealed class TextCache(TextRasterizer rasterizer, TextureAtlas atlas, i
     }
 
     private readonly Dictionary<Key, Entry> _entries = [];
-    private readonly List<Key> _doomed = [];
 
     public int Count => _entries.Count;
 
@@ -50,19 +49,7 @@ internal sealed class TextCache(TextRasterizer rasterizer, TextureAtlas atlas, i
         return entry.GlId;
     }
 
-    public void Sweep(long frame)
-    {
-        foreach (var (key, e) in _entries)
-            if (frame - e.LastUsed > evictAfterFrames) _doomed.Add(key);
-        if (_doomed.Count > 0) Raylib_cs.Rlgl.DrawRenderBatchActive();
-        foreach (var key in _doomed)
-        {
-            _entries.Remove(key, out var e);
-            if (e!.Slot is { } slot) atlas.Free(slot);
-            else GlTextures.Unload(e.OwnId);
-        }
-        _doomed.Clear();
-    }
+    public void Sweep(long frame) => FreeIdle(frame, evictAfterFrames);
 
     /// <summary>Frees the atlas cells of texts no frame drew for <paramref name="idleFrames"/>.</summary>
     public int FreeIdleInAtlas(long frame, int idleFrames) =>

@@ -87,7 +87,7 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
         {
             if (e.Source.Released || frame - e.LastUsed > evictAfterFrames) _doomed.Add(id);
             // A picture taken back for a look goes back to living once when nothing read it for a while.
-            else if (e.Source.HoldsPixels && frame - e.TakenBack > evictAfterFrames) LetPixelsGo(e);
+            else if (e.Source is { Pristine: true, HoldsPixels: true } && frame - e.TakenBack > evictAfterFrames) LetPixelsGo(e);
         }
         foreach (int id in _doomed) Remove(id);
         _doomed.Clear();
@@ -97,11 +97,9 @@ internal sealed class TextureCache(TextureAtlas atlas, int evictAfterFrames) : I
     public int FreeIdleInAtlas(long frame, int idleFrames) =>
         FreeWhere(e => e.Slot is not null && frame - e.LastUsed > idleFrames);
 
-    /// <summary>Frees the copies no frame drew for <paramref name="idleFrames"/>, but those that are
-    /// their picture's only copy and that its loader cannot make again (freeing them would only bring
-    /// the pixels back to the CPU).</summary>
-    public int FreeIdle(long frame, int idleFrames) =>
-        FreeWhere(e => frame - e.LastUsed > idleFrames && (e.Source.HoldsPixels || e.Source is { Pristine: true, Reload: not null }));
+    /// <summary>Frees the copies no frame drew for <paramref name="idleFrames"/>: a picture whose only
+    /// copy goes is one its loader can make again.</summary>
+    public int FreeIdle(long frame, int idleFrames) => FreeWhere(e => frame - e.LastUsed > idleFrames);
 
     private int FreeWhere(Func<Entry, bool> doomed)
     {

@@ -40,8 +40,7 @@ public sealed class ResourceStore
                 // What the provider made, handed to nobody yet: a renderer may hold it alone, and the
                 // provider can make it again.
                 t.Pristine = true;
-                var made = t;
-                t.Reload = () => MakeAgain(p, path, made);
+                t.Reload = () => MakeAgain(p, path, t);
                 texture = t;
                 return true;
             }
@@ -53,6 +52,7 @@ public sealed class ResourceStore
     /// depends on its path alone. Should it fail (a file gone since), the picture shows clear.</summary>
     private byte[] MakeAgain(ITextureProvider provider, string path, Texture2D first)
     {
+        string why = "";
         try
         {
             // A provider handing out one picture twice cannot make it again.
@@ -61,10 +61,9 @@ public sealed class ResourceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            _log.Error($"The picture {path} could not be made again: {e.Message}");
-            return new byte[first.Width * first.Height * 4];
+            why = ": " + e.Message;
         }
-        _log.Error($"The picture {path} could not be made again.");
+        _log.Error($"The picture {path} could not be made again{why}.");
         return new byte[first.Width * first.Height * 4];
     }
 

@@ -23,14 +23,7 @@ public static class GameListLayout
     public static (Node Root, Node Panel) Frame(Node parent, string name, string title)
     {
         P.Register(parent.World.Resources.Generators);
-        TrainingDialogPictures.Register(parent.World.Resources.Generators);
-        var root = parent.CreateChild(name);
-        root.SetActive(false);
-        HintNodeLayout.Stretch(root.Transform);
-        root.AddComponent<Image>().Color = BlockerColor;
-        var panel = root.CreateChild("panel");
-        panel.Transform.Size = new Vector2(P.ListWidth, P.ListHeight);
-        panel.AddComponent<Image>().Sprite = parent.World.Resources.LoadSprite(P.ListPanel, Centre);
+        var (root, panel) = Dialog(parent, name, new Vector2(P.ListWidth, P.ListHeight), P.ListPanel);
         Label(panel, "title", title, new Vector2(0, 670), new Vector2(1200, 100), 64f);
         return (root, panel);
     }

@@ -12,8 +12,9 @@ public static class TrainingDialogLayout
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>An inactive full-screen dialog root whose dim backdrop keeps presses off the game,
-    /// with the dialog's panel of <paramref name="size"/> in the middle.</summary>
-    public static (Node Root, Node Panel) Dialog(Node parent, string name, Vector2 size)
+    /// with the dialog's panel of <paramref name="size"/> in the middle (the training panel's picture,
+    /// or <paramref name="panelPicture"/>).</summary>
+    public static (Node Root, Node Panel) Dialog(Node parent, string name, Vector2 size, string panelPicture = TrainingDialogPictures.Panel)
     {
         TrainingDialogPictures.Register(parent.World.Resources.Generators);
         var root = parent.CreateChild(name);
@@ -23,7 +24,7 @@ public static class TrainingDialogLayout
         var panel = root.CreateChild("panel");
         panel.Transform.Size = size;
         var image = panel.AddComponent<Image>();
-        image.Sprite = parent.World.Resources.LoadSprite(TrainingDialogPictures.Panel, Centre);
+        image.Sprite = parent.World.Resources.LoadSprite(panelPicture, Centre);
         return (root, panel);
     }
 
